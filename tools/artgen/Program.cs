@@ -1,0 +1,6 @@
+namespace Salon.Tools.ArtGen;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
