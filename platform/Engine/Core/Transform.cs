@@ -1,0 +1,155 @@
+namespace Salon.Engine;
+
+/// <summary>Position, rotation about z and scale of a scene object, relative to its parent.</summary>
+public sealed class Transform : Component
+{
+    internal readonly List<Transform> _children = new();
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private float _localRotationZ;
+    private Vector3 _localScale = Vector3.one;
+
+    public Transform? parent { get => _parent; set => SetParent(value, true); }
+    public Transform root { get { Transform t = this; while (t._parent is not null) t = t._parent; return t; } }
+    public int childCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+
+    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+
+    /// <summary>Only the z angle (degrees) is meaningful in this 2D engine.</summary>
+    public Vector3 localEulerAngles { get => new(0f, 0f, _localRotationZ); set => _localRotationZ = value.z; }
+
+    public Vector3 eulerAngles
+    {
+        get => new(0f, 0f, WorldRotationZ);
+        set => _localRotationZ = value.z - (_parent?.WorldRotationZ ?? 0f);
+    }
+
+    public float WorldRotationZ => _localRotationZ + (_parent?.WorldRotationZ ?? 0f);
+
+    public Vector3 position
+    {
+        get => _parent is null ? _localPosition : _parent.localToWorld.TransformPoint(_localPosition);
+        set => _localPosition = _parent is null ? value : _parent.localToWorld.Inverse().TransformPoint(value);
+    }
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            Vector3 s = _localScale;
+            for (Transform? p = _parent; p is not null; p = p._parent) s = Vector3.Scale(s, p._localScale);
+            return s;
+        }
+    }
+
+    public Affine localToWorld
+    {
+        get
+        {
+            Affine local = Affine.Trs(_localPosition, _localRotationZ, _localScale);
+            return _parent is null ? local : _parent.localToWorld * local;
+        }
+    }
+
+    public Affine worldToLocal => localToWorld.Inverse();
+
+    public Vector3 right { get { float r = WorldRotationZ * Mathf.Deg2Rad; return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f); } }
+    public Vector3 up { get { float r = WorldRotationZ * Mathf.Deg2Rad; return new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f); } }
+
+    public Vector3 TransformPoint(Vector3 p) => localToWorld.TransformPoint(p);
+    public Vector3 InverseTransformPoint(Vector3 p) => worldToLocal.TransformPoint(p);
+    public Vector3 TransformVector(Vector3 v) => localToWorld.TransformVector(v);
+    public Vector3 InverseTransformVector(Vector3 v) => worldToLocal.TransformVector(v);
+
+    public void Translate(Vector3 delta) => position += delta;
+    public void Rotate(Vector3 euler) => _localRotationZ += euler.z;
+    public void Rotate(float x, float y, float z) => _localRotationZ += z;
+
+    public void SetPositionAndRotation(Vector3 pos, float rotationZ) { position = pos; eulerAngles = new Vector3(0f, 0f, rotationZ); }
+
+    public void SetParent(Transform? newParent) => SetParent(newParent, true);
+
+    public void SetParent(Transform? newParent, bool worldPositionStays)
+    {
+        if (newParent == _parent) return;
+        for (Transform? p = newParent; p is not null; p = p._parent)
+            if (p == this) throw new InvalidOperationException("A transform cannot become a child of its own descendant");
+
+        bool wasActive = gameObject.activeInHierarchy;
+        Vector3 worldPos = position;
+        float worldRot = WorldRotationZ;
+        Vector3 worldScale = lossyScale;
+
+        _parent?._children.Remove(this);
+        _parent = newParent;
+        newParent?._children.Add(this);
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            eulerAngles = new Vector3(0f, 0f, worldRot);
+            Vector3 ps = newParent?.lossyScale ?? Vector3.one;
+            _localScale = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
+        }
+
+        bool nowActive = gameObject.activeInHierarchy;
+        if (wasActive != nowActive) World.OnHierarchyActivationChanged(gameObject, nowActive);
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
+
+    internal void DetachFromParentSilently()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+    }
+
+    internal void AttachChildSilently(Transform child)
+    {
+        child._parent = this;
+        _children.Add(child);
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localRotationZ = other._localRotationZ;
+        _localScale = other._localScale;
+    }
+
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t is not null; t = t._parent) if (t == other) return true;
+        return false;
+    }
+
+    /// <summary>Finds a descendant by name, or by a slash-separated path of names.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? cur = this;
+        foreach (string part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (Transform c in cur!._children) if (c.gameObject.name == part) { next = c; break; }
+            if (next is null) return null;
+            cur = next;
+        }
+        return cur;
+    }
+
+    public IEnumerable<Transform> Children => _children;
+}

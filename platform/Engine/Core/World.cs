@@ -1,0 +1,329 @@
+namespace Salon.Engine;
+
+/// <summary>
+/// The scene and its frame loop. One <see cref="Tick"/> runs: input, main-thread dispatch, first-frame calls,
+/// updates, coroutines, late updates, render, end-of-frame coroutines, destroys, then a pending scene load.
+/// </summary>
+public static class World
+{
+    private static readonly List<GameObject> s_objects = new();
+    private static readonly List<MonoBehaviour> s_behaviours = new();
+    private static readonly List<MonoBehaviour> s_pendingBehaviours = new();
+    private static readonly List<MonoBehaviour> s_startQueue = new();
+    private static readonly List<MonoBehaviour> s_startNow = new();
+    private static readonly List<EngineObject> s_destroyQueue = new();
+    private static readonly Predicate<MonoBehaviour> s_isDestroyed = b => b._destroyed;
+    private static readonly Predicate<GameObject> s_goDestroyed = g => g._destroyed;
+    private static readonly Comparison<MonoBehaviour> s_byOrder = (a, b) => a._order != b._order ? a._order.CompareTo(b._order) : a._seq.CompareTo(b._seq);
+    private static int s_seq;
+    private static int s_templateDepth;
+    private static bool s_needsSort;
+
+    public static IEngineBackend Backend { get; set; } = NullBackend.Instance;
+    public static int FrameCount => Time.frameCount;
+    public static FramePhase Phase { get; private set; }
+    public static bool InFrame => Phase != FramePhase.Idle;
+    public static bool IsPaused { get; private set; }
+    public static int ObjectCount => s_objects.Count;
+    public static int CoroutineCount => Coroutines.Count;
+
+    /// <summary>Raised after every reset, so registries elsewhere (textures, physics, audio) can clear themselves.</summary>
+    public static event Action? AfterReset;
+
+    internal static bool BuildingTemplate => s_templateDepth > 0;
+    internal static void BeginTemplate() => s_templateDepth++;
+    internal static void EndTemplate() => s_templateDepth--;
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
+    public static void Tick(float dt)
+    {
+        Time.Advance(dt);
+        Phase = FramePhase.Input;
+        Input.BeginFrame();
+        Backend.ReadInput();
+
+        Phase = FramePhase.Dispatch;
+        MainThreadDispatcher.Drain();
+
+        Phase = FramePhase.Start;
+        MergePending();
+        RunStarts();
+
+        Phase = FramePhase.Update;
+        MergePending();
+        int n = s_behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            MonoBehaviour b = s_behaviours[i];
+            if (b._hasUpdate && b._started && b._enabled && !b._destroyed && b.gameObject.activeInHierarchy) b.CallUpdate();
+        }
+
+        Phase = FramePhase.Coroutines;
+        Coroutines.ResumeFrameWaiters();
+
+        Phase = FramePhase.LateUpdate;
+        MergePending();
+        n = s_behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            MonoBehaviour b = s_behaviours[i];
+            if (b._hasLateUpdate && b._started && b._enabled && !b._destroyed && b.gameObject.activeInHierarchy) b.CallLateUpdate();
+        }
+
+        Phase = FramePhase.Render;
+        Backend.Render();
+
+        Phase = FramePhase.EndOfFrame;
+        Coroutines.ResumeEndOfFrame();
+
+        Phase = FramePhase.Destroy;
+        ApplyDestroys();
+        Coroutines.Compact();
+        Phase = FramePhase.Idle;
+        SceneManager.ApplyPendingLoad();
+    }
+
+    private static void MergePending()
+    {
+        if (s_pendingBehaviours.Count > 0)
+        {
+            s_behaviours.AddRange(s_pendingBehaviours);
+            s_pendingBehaviours.Clear();
+            s_needsSort = true;
+        }
+        if (s_needsSort)
+        {
+            s_behaviours.Sort(s_byOrder);
+            s_needsSort = false;
+        }
+    }
+
+    private static void RunStarts()
+    {
+        if (s_startQueue.Count == 0) return;
+        s_startNow.Clear();
+        s_startNow.AddRange(s_startQueue);
+        s_startQueue.Clear();
+        s_startNow.Sort(s_byOrder);
+        foreach (MonoBehaviour b in s_startNow)
+        {
+            b._startQueued = false;
+            if (b._destroyed || b._started) continue;
+            if (b._enabled && b.gameObject.activeInHierarchy) b.CallStart();
+        }
+        s_startNow.Clear();
+    }
+
+    internal static void Register(GameObject go) => s_objects.Add(go);
+
+    internal static void OnComponentAdded(Component c)
+    {
+        if (c.gameObject._isTemplate) return;
+        c.OnAddedInternal();
+        if (c is not MonoBehaviour b) return;
+        RegisterBehaviour(b);
+        if (b.gameObject.activeInHierarchy) Awaken(b);
+    }
+
+    private static void RegisterBehaviour(MonoBehaviour b)
+    {
+        if (b._registered) return;
+        b._registered = true;
+        var info = MonoBehaviour.TypeInfo(b.GetType());
+        b._hasUpdate = info.update;
+        b._hasLateUpdate = info.late;
+        b._order = info.order;
+        b._seq = ++s_seq;
+        s_pendingBehaviours.Add(b);
+    }
+
+    /// <summary>Awake once, then OnEnable if enabled, then queue Start.</summary>
+    private static void Awaken(MonoBehaviour b)
+    {
+        if (!b._awoken) b.CallAwake();
+        if (b._destroyed || !b.gameObject.activeInHierarchy) return;
+        if (b._enabled && !b._enableCalled) b.CallOnEnable();
+        QueueStart(b);
+    }
+
+    private static void QueueStart(MonoBehaviour b)
+    {
+        if (b._started || b._startQueued || !b._enabled) return;
+        b._startQueued = true;
+        s_startQueue.Add(b);
+    }
+
+    internal static void OnBehaviourEnabledChanged(MonoBehaviour b, bool enabled)
+    {
+        if (!b._registered || b._destroyed || !b.gameObject.activeInHierarchy) return;
+        if (enabled)
+        {
+            if (!b._awoken) b.CallAwake();
+            if (!b._enableCalled) b.CallOnEnable();
+            QueueStart(b);
+        }
+        else if (b._enableCalled) b.CallOnDisable();
+    }
+
+    internal static void OnHierarchyActivationChanged(GameObject root, bool active)
+    {
+        if (root._isTemplate) return;
+        Walk(root.transform, active);
+    }
+
+    private static void Walk(Transform t, bool active)
+    {
+        GameObject go = t.gameObject;
+        foreach (Component c in go._components.ToArray())
+        {
+            if (c._destroyed) continue;
+            c.OnActivationChangedInternal(active);
+            if (c is not MonoBehaviour b) continue;
+            RegisterBehaviour(b);
+            if (active) Awaken(b);
+            else if (b._enableCalled) b.CallOnDisable();
+        }
+        // Children that are inactive themselves keep their state when the parent changes.
+        foreach (Transform child in t._children.ToArray())
+            if (child.gameObject._activeSelf) Walk(child, active);
+    }
+
+    internal static void QueueDestroy(EngineObject obj)
+    {
+        if (!InFrame) { DestroyNow(obj); return; }
+        if (!s_destroyQueue.Contains(obj)) s_destroyQueue.Add(obj);
+    }
+
+    private static void ApplyDestroys()
+    {
+        for (int i = 0; i < s_destroyQueue.Count; i++) DestroyNow(s_destroyQueue[i]);
+        s_destroyQueue.Clear();
+        s_behaviours.RemoveAll(s_isDestroyed);
+        s_objects.RemoveAll(s_goDestroyed);
+    }
+
+    internal static void DestroyNow(EngineObject obj)
+    {
+        if (obj._destroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                foreach (Transform child in go.transform._children.ToArray()) DestroyNow(child.gameObject);
+                bool wasActive = go.activeInHierarchy;
+                foreach (Component c in go._components.ToArray()) DestroyComponent(c, wasActive);
+                go._destroyed = true;
+                go.transform.DetachFromParentSilently();
+                break;
+            case Transform t:
+                DestroyNow(t.gameObject);
+                break;
+            case Component c:
+                DestroyComponent(c, c.gameObject.activeInHierarchy);
+                c.gameObject._components.Remove(c);
+                break;
+        }
+        if (!InFrame)
+        {
+            s_behaviours.RemoveAll(s_isDestroyed);
+            s_pendingBehaviours.RemoveAll(s_isDestroyed);
+            s_objects.RemoveAll(s_goDestroyed);
+        }
+    }
+
+    private static void DestroyComponent(Component c, bool wasActive)
+    {
+        if (c._destroyed) return;
+        if (c is MonoBehaviour b)
+        {
+            Coroutines.StopAll(b);
+            if (wasActive && b._enableCalled) b.CallOnDisable();
+            if (b._awoken) b.CallOnDestroy();
+        }
+        c._destroyed = true;
+        c.OnDestroyedInternal();
+    }
+
+    /// <summary>Destroys every root object not kept across scene loads.</summary>
+    internal static void ClearScene()
+    {
+        foreach (GameObject go in s_objects.ToArray())
+            if (!go._destroyed && go.transform.parent is null && !go._keepOnLoad) DestroyNow(go);
+        s_objects.RemoveAll(s_goDestroyed);
+        s_behaviours.RemoveAll(s_isDestroyed);
+        s_pendingBehaviours.RemoveAll(s_isDestroyed);
+    }
+
+    /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
+    public static void SetApplicationPaused(bool paused)
+    {
+        IsPaused = paused;
+        MergePending();
+        foreach (MonoBehaviour b in s_behaviours.ToArray())
+            if (!b._destroyed && b._enabled && b.gameObject.activeInHierarchy) b.CallPause(paused);
+    }
+
+    /// <summary>Tells every active behaviour that the application is quitting.</summary>
+    public static void NotifyQuit()
+    {
+        MergePending();
+        foreach (MonoBehaviour b in s_behaviours.ToArray())
+            if (!b._destroyed && b._enabled && b.gameObject.activeInHierarchy) b.CallQuit();
+    }
+
+    internal static GameObject? FindGameObject(string name)
+    {
+        foreach (GameObject go in s_objects) if (!go._destroyed && go.name == name && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    internal static GameObject? FindGameObjectWithTag(string tag)
+    {
+        foreach (GameObject go in s_objects) if (!go._destroyed && go.tag == tag && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    internal static T? FindObjectOfType<T>() where T : Component
+    {
+        foreach (GameObject go in s_objects)
+        {
+            if (go._destroyed || !go.activeInHierarchy) continue;
+            T? c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    internal static T[] FindObjectsOfType<T>() where T : Component
+    {
+        var list = new List<T>();
+        foreach (GameObject go in s_objects)
+            if (!go._destroyed && go.activeInHierarchy) list.AddRange(go.GetComponents<T>());
+        return list.ToArray();
+    }
+
+    /// <summary>All live scene objects (not templates), for renderers and queries.</summary>
+    public static IReadOnlyList<GameObject> Objects => s_objects;
+
+    /// <summary>Puts the world back to an empty start: no objects, frame 0, clean input and dispatcher.</summary>
+    public static void Reset()
+    {
+        s_objects.Clear();
+        s_behaviours.Clear();
+        s_pendingBehaviours.Clear();
+        s_startQueue.Clear();
+        s_startNow.Clear();
+        s_destroyQueue.Clear();
+        s_templateDepth = 0;
+        s_needsSort = false;
+        Phase = FramePhase.Idle;
+        IsPaused = false;
+        Coroutines.Reset();
+        Time.Reset();
+        Input.Reset();
+        MainThreadDispatcher.Reset();
+        SceneManager.Reset();
+        Resources.Reset();
+        Backend = NullBackend.Instance;
+        AfterReset?.Invoke();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Salon.Engine;
+
+/// <summary>Waits until the current frame has been rendered.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction { }

@@ -1,0 +1,3 @@
+namespace Salon.Engine;
+
+public enum LogType { Log, Warning, Error, Exception }

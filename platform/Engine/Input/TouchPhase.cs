@@ -1,0 +1,3 @@
+namespace Salon.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

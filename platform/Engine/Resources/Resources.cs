@@ -1,0 +1,91 @@
+namespace Salon.Engine;
+
+/// <summary>
+/// Resources by path. Templates are builders registered under a path and built once into an inert hierarchy
+/// that is only ever copied; other assets come from loaders registered per type (textures, sprites, sounds, text)
+/// that read the resource folder.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Func<GameObject>> s_templateBuilders = new();
+    private static readonly Dictionary<string, GameObject> s_templates = new();
+    private static readonly Dictionary<(Type, string), object?> s_cache = new();
+    private static readonly Dictionary<Type, Func<string, object?>> s_loaders = new();
+
+    /// <summary>The folder that resource paths are resolved against.</summary>
+    public static string Root { get; set; } = FindDefaultRoot();
+
+    public static void RegisterTemplate(string path, Func<GameObject> builder)
+    {
+        s_templateBuilders[path] = builder;
+        s_templates.Remove(path);
+    }
+
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class => s_loaders[typeof(T)] = p => loader(p);
+
+    /// <summary>Loads by path; null when nothing is there.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(GameObject) || typeof(T) == typeof(object)) return LoadTemplate(path) as T;
+        if (s_cache.TryGetValue((typeof(T), path), out object? hit)) return hit as T;
+        object? loaded = null;
+        if (s_loaders.TryGetValue(typeof(T), out var loader))
+        {
+            try { loaded = loader(path); }
+            catch (Exception e) { Debug.LogWarning($"Resources: '{path}' couldn't be loaded as {typeof(T).Name}: {e.Message}"); }
+        }
+        s_cache[(typeof(T), path)] = loaded;
+        return loaded as T;
+    }
+
+    private static GameObject? LoadTemplate(string path)
+    {
+        if (s_templates.TryGetValue(path, out GameObject? t)) return t;
+        if (!s_templateBuilders.TryGetValue(path, out var builder)) return null;
+        World.BeginTemplate();
+        try { t = builder(); }
+        finally { World.EndTemplate(); }
+        MarkTemplate(t.transform);
+        s_templates[path] = t;
+        return t;
+    }
+
+    private static void MarkTemplate(Transform t)
+    {
+        t.gameObject._isTemplate = true;
+        foreach (Transform c in t._children) MarkTemplate(c);
+    }
+
+    /// <summary>Full file path for a resource path with one of the given extensions, or null.</summary>
+    public static string? FindFile(string path, params string[] extensions)
+    {
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
+        string basePath = Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar));
+        if (extensions.Length == 0) return File.Exists(basePath) ? basePath : null;
+        foreach (string ext in extensions)
+            if (File.Exists(basePath + ext)) return basePath + ext;
+        return null;
+    }
+
+    private static string FindDefaultRoot()
+    {
+        string? env = Environment.GetEnvironmentVariable("SALON_RESOURCES");
+        if (!string.IsNullOrEmpty(env)) return env;
+        for (string? dir = AppContext.BaseDirectory; dir is not null; dir = Path.GetDirectoryName(dir))
+        {
+            string candidate = Path.Combine(dir, "resources");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir, "Salon.sln"))) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "resources");
+    }
+
+    internal static void Reset()
+    {
+        s_templateBuilders.Clear();
+        s_templates.Clear();
+        s_cache.Clear();
+    }
+
+    /// <summary>Forgets loaded assets (loaders stay registered).</summary>
+    public static void UnloadAll() => s_cache.Clear();
+}

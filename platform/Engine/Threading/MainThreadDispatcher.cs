@@ -1,0 +1,33 @@
+using System.Collections.Concurrent;
+
+namespace Salon.Engine;
+
+/// <summary>Queues actions from any thread to run on the main thread at the start of the next frame.</summary>
+public static class MainThreadDispatcher
+{
+    private static readonly ConcurrentQueue<Action> s_queue = new();
+    private static int s_mainThreadId = Environment.CurrentManagedThreadId;
+
+    public static bool IsMainThread => Environment.CurrentManagedThreadId == s_mainThreadId;
+
+    public static void Enqueue(Action action) => s_queue.Enqueue(action);
+
+    public static int Pending => s_queue.Count;
+
+    /// <summary>Runs everything queued so far; actions queued while draining wait for the next frame.</summary>
+    internal static void Drain()
+    {
+        int n = s_queue.Count;
+        for (int i = 0; i < n && s_queue.TryDequeue(out Action? a); i++)
+        {
+            try { a(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    internal static void Reset()
+    {
+        s_queue.Clear();
+        s_mainThreadId = Environment.CurrentManagedThreadId;
+    }
+}
