@@ -1,0 +1,37 @@
+using Salon.Tools.ArtGen.Art;
+using Salon.Tools.ArtGen.Audio;
+using Salon.Tools.ArtGen.Core;
+
+namespace Salon.Tools.ArtGen;
+
+/// <summary>The complete set of game and service assets.</summary>
+public static class ArtSet
+{
+    public static Catalog Build(Fonts fonts)
+    {
+        var cat = new Catalog(fonts);
+        SalonArt.Register(cat);
+        return cat;
+    }
+
+    /// <summary>Generates everything into <paramref name="resources"/>; returns the number of assets.</summary>
+    public static int Generate(string resources, string fontsDirectory, string? contactSheet)
+    {
+        using var fonts = Fonts.Load(fontsDirectory);
+        var catalog = Build(fonts);
+        var rendered = Generator.Render(catalog);
+        Generator.Write(resources, rendered);
+        if (contactSheet != null)
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(contactSheet));
+            if (dir != null)
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            File.WriteAllBytes(contactSheet, ContactSheet.Render(rendered, fonts));
+        }
+
+        return rendered.Count;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Salon.Tools.ArtGen.Core;
+
+/// <summary>One generated file: where it goes, what the manifest says about it, and how to make its bytes.</summary>
+/// <param name="ResourcePath">Resource path without extension, e.g. "Game/Buttons/home".</param>
+/// <param name="Extension">File extension with the dot.</param>
+/// <param name="Size">"W x H" for pictures; length and rate for sounds.</param>
+/// <param name="PivotX">Pivot as a fraction of the width, from the left.</param>
+/// <param name="PivotY">Pivot as a fraction of the height, from the bottom.</param>
+public sealed record Asset(
+    string ResourcePath,
+    string Extension,
+    string Size,
+    float PivotX,
+    float PivotY,
+    Border Border,
+    string Description,
+    Func<byte[]> Render)
+{
+    public string FileName => ResourcePath + Extension;
+}

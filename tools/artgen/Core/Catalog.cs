@@ -1,0 +1,40 @@
+using SkiaSharp;
+
+namespace Salon.Tools.ArtGen.Core;
+
+/// <summary>The ordered list of everything the generator writes.</summary>
+public sealed class Catalog
+{
+    private readonly List<Asset> _assets = [];
+    private readonly HashSet<string> _paths = new(StringComparer.Ordinal);
+
+    public Catalog(Fonts fonts) => Fonts = fonts;
+
+    public Fonts Fonts { get; }
+
+    public IReadOnlyList<Asset> Assets => _assets;
+
+    /// <summary>Adds a picture drawn on a transparent canvas of the given pixel size.</summary>
+    public void Image(string path, int width, int height, string description, Action<SKCanvas> draw,
+        float pivotX = 0.5f, float pivotY = 0.5f, Border? border = null)
+    {
+        Add(new Asset(path, ".png", $"{width}x{height}", pivotX, pivotY, border ?? Border.None, description,
+            () => Png.Render(width, height, draw)));
+    }
+
+    /// <summary>Adds a mono 16-bit sound made by the synthesiser.</summary>
+    public void Sound(string path, string description, Func<float[]> synth)
+    {
+        Add(new Asset(path, ".wav", "", 0, 0, Border.None, description, () => Wav.Encode(synth())));
+    }
+
+    private void Add(Asset asset)
+    {
+        if (!_paths.Add(asset.ResourcePath))
+        {
+            throw new InvalidOperationException($"Asset {asset.ResourcePath} is defined twice.");
+        }
+
+        _assets.Add(asset);
+    }
+}
