@@ -1,4 +1,4 @@
-namespace Salon.Engine.Physics;
+namespace Salon.Engine.Collision;
 
 /// <summary>Anchors the namespace so that global usings resolve before the area has public types.</summary>
-internal static class PhysicsNamespace { }
+internal static class CollisionNamespace { }
