@@ -1,3 +1,24 @@
-var builder = WebApplication.CreateBuilder(args);
-var app = builder.Build();
-app.Run();
+using Salon.Server.Hosting;
+
+ServerOptions options;
+try
+{
+    options = ServerOptions.FromArgs(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"{e.Message}\nusage: Salon.Server [--urls URL] [--data DIR] [--config FILE] [--creatives DIR] [--postgres CONNECTION]");
+    return 2;
+}
+
+try
+{
+    await using var server = await ServerHost.StartAsync(options);
+    await server.WaitForShutdownAsync();
+    return 0;
+}
+catch (InvalidDataException e)
+{
+    Console.Error.WriteLine($"configuration: {e.Message}");
+    return 1;
+}

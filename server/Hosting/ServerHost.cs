@@ -1,0 +1,105 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Logging;
+using Salon.Server.Config;
+using Salon.Server.Endpoints;
+using Salon.Server.Logging;
+using Salon.Server.Storage;
+
+namespace Salon.Server.Hosting;
+
+/// <summary>Starts the studio's server in this process: every endpoint kind under its own path prefix.</summary>
+public static class ServerHost
+{
+    /// <summary>The database file inside the data folder.</summary>
+    public const string DatabaseFile = "salon.db";
+
+    /// <summary>
+    /// Starts listening and returns once the server answers. Throws <see cref="InvalidDataException"/>
+    /// for an unusable configuration and <see cref="ArgumentException"/> for missing options.
+    /// </summary>
+    public static async Task<RunningServer> StartAsync(ServerOptions options, CancellationToken ct = default)
+    {
+        if (string.IsNullOrWhiteSpace(options.DataFolder))
+        {
+            throw new ArgumentException("a data folder is needed", nameof(options));
+        }
+
+        var dataFolder = Path.GetFullPath(options.DataFolder);
+        Directory.CreateDirectory(dataFolder);
+        var creativesFolder = Path.GetFullPath(
+            options.CreativesFolder
+            ?? RepositoryPaths.FindResources(AppContext.BaseDirectory)
+            ?? Path.Combine(dataFolder, "cdn"));
+        Directory.CreateDirectory(creativesFolder);
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseUrls(options.Url);
+        ConfigureLogging(builder.Logging, options);
+        var app = builder.Build();
+
+        var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Salon.Server");
+        var config = options.Config is not null
+            ? ConfigSource.Fixed(options.Config, logger)
+            : ConfigSource.FromFile(options.ConfigPath ?? Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName), logger);
+
+        IStore store = string.IsNullOrEmpty(options.PostgresConnectionString)
+            ? new SqliteStore(Path.Combine(dataFolder, DatabaseFile))
+            : new PostgresStore(options.PostgresConnectionString);
+        try
+        {
+            await store.InitializeAsync(ct);
+            var server = new ServerContext(config, store, logger);
+            app.UseMiddleware<RequestLog>();
+            app.UseStaticFiles(new StaticFileOptions
+            {
+                RequestPath = "/cdn",
+                FileProvider = new PhysicalFileProvider(creativesFolder),
+            });
+            CuratorEndpoints.Map(app, server);
+            ReportEndpoints.Map(app, server);
+            BatchEndpoints.Map(app, server);
+            CreativeEndpoints.Map(app, server);
+            DashboardEndpoint.Map(app, server);
+
+            await app.StartAsync(ct);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            await store.DisposeAsync();
+            throw;
+        }
+
+        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+        logger.LogInformation("Listening on {Address}, data in {Data}, creatives from {Creatives}", address, dataFolder, creativesFolder);
+        return new RunningServer(app, new Uri(address), dataFolder, creativesFolder, store);
+    }
+
+    private static void ConfigureLogging(ILoggingBuilder logging, ServerOptions options)
+    {
+        logging.ClearProviders();
+        logging.SetMinimumLevel(options.MinimumLogLevel);
+
+        // The framework's per-request lines are only wanted when debugging; RequestLog writes one line per request.
+        logging.AddFilter("Microsoft.AspNetCore", options.MinimumLogLevel <= LogLevel.Debug ? options.MinimumLogLevel : LogLevel.Warning);
+
+        // These categories write the request target, query string included, and so the token.
+        logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
+        logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.BadRequests", LogLevel.None);
+        if (options.LogToConsole)
+        {
+            logging.AddSimpleConsole(o => o.SingleLine = true);
+        }
+
+        foreach (var provider in options.LoggerProviders)
+        {
+            logging.AddProvider(provider);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using Microsoft.Extensions.Logging;
+using Salon.Server.Config;
+
+namespace Salon.Server.Hosting;
+
+/// <summary>How to start the server. Only <see cref="DataFolder"/> has no usable default.</summary>
+public sealed class ServerOptions
+{
+    /// <summary>The address to listen on; port 0 picks a free port.</summary>
+    public string Url { get; set; } = "http://127.0.0.1:0";
+
+    /// <summary>Where the SQLite database lives; created when missing.</summary>
+    public string DataFolder { get; set; } = "";
+
+    /// <summary>The configuration file; by default config/server.json beside the server's assembly.</summary>
+    public string? ConfigPath { get; set; }
+
+    /// <summary>A configuration given in code, used instead of any file (tests, embedding).</summary>
+    public ServerConfig? Config { get; set; }
+
+    /// <summary>The folder served under /cdn; by default the repository's resources folder when found.</summary>
+    public string? CreativesFolder { get; set; }
+
+    /// <summary>A PostgreSQL connection string; when set it is used instead of SQLite.</summary>
+    public string? PostgresConnectionString { get; set; }
+
+    public LogLevel MinimumLogLevel { get; set; } = LogLevel.Information;
+
+    public bool LogToConsole { get; set; } = true;
+
+    /// <summary>Extra log destinations, such as the host application's own.</summary>
+    public IList<ILoggerProvider> LoggerProviders { get; } = [];
+
+    /// <summary>Reads "--urls", "--data", "--config", "--creatives" and "--postgres", each followed by its value.</summary>
+    public static ServerOptions FromArgs(IReadOnlyList<string> args)
+    {
+        var options = new ServerOptions { DataFolder = Path.Combine(Environment.CurrentDirectory, "data") };
+        for (var i = 0; i < args.Count; i += 2)
+        {
+            if (i + 1 >= args.Count)
+            {
+                throw new ArgumentException($"{args[i]} needs a value");
+            }
+
+            var value = args[i + 1];
+            switch (args[i])
+            {
+                case "--urls":
+                    options.Url = value;
+                    break;
+                case "--data":
+                    options.DataFolder = value;
+                    break;
+                case "--config":
+                    options.ConfigPath = value;
+                    break;
+                case "--creatives":
+                    options.CreativesFolder = value;
+                    break;
+                case "--postgres":
+                    options.PostgresConnectionString = value;
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option {args[i]}");
+            }
+        }
+
+        return options;
+    }
+}
