@@ -1,5 +1,4 @@
 using Salon.Tools.ArtGen.Art;
-using Salon.Tools.ArtGen.Audio;
 using Salon.Tools.ArtGen.Core;
 
 namespace Salon.Tools.ArtGen;
@@ -11,6 +10,7 @@ public static class ArtSet
     {
         var cat = new Catalog(fonts);
         SalonArt.Register(cat);
+        ClientArt.Register(cat);
         return cat;
     }
 
