@@ -1,0 +1,51 @@
+using Salon.Server.Config;
+using Salon.Server.Tests.Support;
+
+namespace Salon.Server.Tests;
+
+public sealed class ConfigTests
+{
+    public static TheoryData<string, Action<ServerConfig>> Faults => new()
+    {
+        { "listed twice", c => c.Accounts.Add(new AccountConfig { Id = LiveServer.Account, Token = "t" }) },
+        { "needs an id and a token", c => c.Accounts.Add(new AccountConfig { Id = "other" }) },
+        { "network 12", c => c.Scenarios[ServerConfig.DefaultScenarios][0].Rules[0].Network = 12 },
+        { "unknown creative 'gone'", c => c.Scenarios[ServerConfig.DefaultScenarios][0].Rules[0].Creatives.Add("gone") },
+        { "'default' set", c => c.Scenarios.Remove(ServerConfig.DefaultScenarios) },
+        { "letters, digits", c => c.Creatives[0].Id = "../x" },
+        { "http, https or market", c => c.Creatives[0].StoreUrl = "javascript:alert(1)" },
+    };
+
+    [Fact]
+    public void The_shipped_configuration_reads()
+    {
+        var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
+        Assert.Equal("salon-dev", Assert.Single(config.Accounts).Id);
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_configuration_the_curator_cannot_answer_with_is_refused_naming_the_fault(string reason, Action<ServerConfig> breakIt)
+    {
+        var config = LiveServer.DefaultConfig();
+        breakIt(config);
+        var error = Assert.Throws<InvalidDataException>(config.Validate);
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void A_misspelt_setting_is_refused_rather_than_ignored()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("salon-config-").FullName, ServerConfig.FileName);
+        File.WriteAllText(path, """{ "Scenarios": { "default": [] }, "Reward": { "PerDya": 3 } }""");
+        try
+        {
+            var error = Assert.Throws<InvalidDataException>(() => ServerConfig.Load(path));
+            Assert.Contains("PerDya", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+}

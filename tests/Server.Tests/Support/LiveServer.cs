@@ -1,0 +1,89 @@
+using System.Net.Http.Headers;
+using Microsoft.Extensions.Logging;
+using Salon.Server.Config;
+using Salon.Server.Hosting;
+
+namespace Salon.Server.Tests.Support;
+
+/// <summary>The real server on a free loopback port, with its own data and creatives folders and captured logs.</summary>
+public sealed class LiveServer : IAsyncDisposable
+{
+    public const string Account = "test-account";
+    public const string Token = "test-token-Zq81";
+
+    private readonly string _root;
+
+    private LiveServer(string root, RunningServer server, CapturingLoggerProvider logs)
+    {
+        _root = root;
+        Server = server;
+        Logs = logs;
+        Http = new HttpClient(new HttpClientHandler { AutomaticDecompression = System.Net.DecompressionMethods.None, AllowAutoRedirect = false })
+        {
+            BaseAddress = server.BaseAddress,
+            Timeout = TimeSpan.FromSeconds(10),
+        };
+    }
+
+    public RunningServer Server { get; }
+
+    public CapturingLoggerProvider Logs { get; }
+
+    public HttpClient Http { get; }
+
+    public static string Auth => $"?id={Account}&token={Token}";
+
+    /// <summary>The shipped configuration with the test account in place of the development one.</summary>
+    public static ServerConfig DefaultConfig()
+    {
+        var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
+        config.Accounts = [new AccountConfig { Id = Account, Token = Token }];
+        return config;
+    }
+
+    public static async Task<LiveServer> StartAsync(Action<ServerConfig>? configure = null)
+    {
+        var root = Directory.CreateTempSubdirectory("salon-server-test-").FullName;
+        var config = DefaultConfig();
+        configure?.Invoke(config);
+        var logs = new CapturingLoggerProvider();
+        var options = new ServerOptions
+        {
+            DataFolder = Path.Combine(root, "data"),
+            CreativesFolder = Path.Combine(root, "cdn"),
+            Config = config,
+            LogToConsole = false,
+            MinimumLogLevel = LogLevel.Trace,
+        };
+        options.LoggerProviders.Add(logs);
+        return new LiveServer(root, await ServerHost.StartAsync(options), logs);
+    }
+
+    public static MultipartFormDataContent Form(params (string Name, string Value)[] fields)
+    {
+        var form = new MultipartFormDataContent();
+        foreach (var (name, value) in fields)
+        {
+            form.Add(new StringContent(value), name);
+        }
+
+        return form;
+    }
+
+    public Task<HttpResponseMessage> PostAsync(string path, params (string Name, string Value)[] fields) =>
+        Http.PostAsync(path, Form(fields));
+
+    public Task<HttpResponseMessage> PostGzipAsync(string path, params (string Name, string Value)[] fields)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = Form(fields) };
+        request.Headers.AcceptEncoding.Add(new StringWithQualityHeaderValue("gzip"));
+        return Http.SendAsync(request);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Server.DisposeAsync();
+        Directory.Delete(_root, recursive: true);
+    }
+}
