@@ -5,6 +5,73 @@ namespace Salon.Engine.Tests.Data;
 
 public class PngTests
 {
+    // Hand-made files: each was written chunk by chunk with the filters and depths named.
+    private const string Rgb3x5EveryFilter = "89504e470d0a1a0a0000000d49484452000000030000000508020000000f13c1f50000003649444154789c636060670d60675dc0cecac8e5cc1ac02007444c5c360c5c36725c3636cc2235ccba7236ba72de2c203106392e061b0092ad05dde3b8cb310000000049454e44ae426082";
+    private const string Palette2BitWithTrns = "89504e470d0a1a0a0000000d4948445200000003000000020203000000e01a8e890000000c504c5445ff000000ff000000ff0a141e228829040000000274524e5300809b2b4e180000000c49444154789c6390607c0200013200fe380fbdb40000000049454e44ae426082";
+    private const string Grey2x2UpPaeth = "89504e470d0a1a0a0000000d494844520000000200000002080000000057dd52f80000000e49444154789c6362486139610e000375016a307205130000000049454e44ae426082";
+    private const string Grey1Bit = "89504e470d0a1a0a0000000d4948445200000008000000010100000000cb7bd2ee0000000a49444154789c63d8080000b300b2219251ca0000000049454e44ae426082";
+    private const string GreyAlphaSub = "89504e470d0a1a0a0000000d49484452000000020000000108040000005e2bb7010000000d49444154789c6334b21111010001c200986bce5fb90000000049454e44ae426082";
+    private const string Rgba16Average = "89504e470d0a1a0a0000000d4948445200000001000000021006000000c9116a640000001b49444154789c631032597d96e17f0323f3b7a7ab67d5371c640200454f0824ccbe55060000000049454e44ae426082";
+    private const string GreyWithKey = "89504e470d0a1a0a0000000d4948445200000002000000010800000000d14920560000000274524e5300643c4c68790000000b49444154789c6348490500013000ca0af189e80000000049454e44ae426082";
+    private const string GreyAdam7 = "89504e470d0a1a0a0000000d49484452000000030000000308000000010444daf50000001749444154789c63e462946374136114610c60d4e0e20200085e0129cf4748f40000000049454e44ae426082";
+
+    private static Color32 Px(PngImage img, int x, int yFromTop) => img.Pixels[(img.Height - 1 - yFromTop) * img.Width + x];
+
+    [Fact]
+    public void RgbRowsWithEveryFilterTypeDecode()
+    {
+        PngImage img = Png.Decode(Convert.FromHexString(Rgb3x5EveryFilter));
+        Assert.Equal((3, 5), (img.Width, img.Height));
+        for (int y = 0; y < 5; y++)
+            for (int x = 0; x < 3; x++)
+                Assert.Equal(new Color32((byte)(x * 80 + y * 10), (byte)(y * 60 + 7), (byte)(x * y * 30 + 5), 255), Px(img, x, y));
+    }
+
+    [Fact]
+    public void PaletteTransparencyAppliesToItsEntries()
+    {
+        PngImage img = Png.Decode(Convert.FromHexString(Palette2BitWithTrns));
+        Assert.Equal(new Color32(255, 0, 0, 0), Px(img, 0, 0));
+        Assert.Equal(new Color32(0, 255, 0, 128), Px(img, 1, 0));
+        Assert.Equal(new Color32(0, 0, 255, 255), Px(img, 2, 0));
+        Assert.Equal(new Color32(10, 20, 30, 255), Px(img, 0, 1));
+        Assert.Equal(new Color32(0, 255, 0, 128), Px(img, 2, 1));
+    }
+
+    [Theory]
+    [InlineData(nameof(Grey2x2UpPaeth), new byte[] { 0, 100, 200, 255 }, new byte[] { 255, 255, 255, 255 })]
+    [InlineData(nameof(Grey1Bit), new byte[] { 255, 0, 255, 255, 0, 0, 0, 255 }, new byte[] { 255, 255, 255, 255, 255, 255, 255, 255 })]
+    [InlineData(nameof(GreyAlphaSub), new byte[] { 50, 70 }, new byte[] { 60, 80 })]
+    [InlineData(nameof(GreyWithKey), new byte[] { 100, 101 }, new byte[] { 0, 255 })]
+    [InlineData(nameof(GreyAdam7), new byte[] { 10, 20, 30, 40, 50, 60, 70, 80, 90 }, new byte[] { 255, 255, 255, 255, 255, 255, 255, 255, 255 })]
+    public void GreyImagesDecodeTopRowFirstInTheseTables(string fixture, byte[] greys, byte[] alphas)
+    {
+        string hex = (string)typeof(PngTests).GetField(fixture, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+        PngImage img = Png.Decode(Convert.FromHexString(hex));
+        for (int i = 0; i < greys.Length; i++)
+            Assert.Equal(new Color32(greys[i], greys[i], greys[i], alphas[i]), Px(img, i % img.Width, i / img.Width));
+    }
+
+    [Fact]
+    public void SixteenBitSamplesKeepTheirHighByte()
+    {
+        PngImage img = Png.Decode(Convert.FromHexString(Rgba16Average));
+        Assert.Equal(new Color32(0x12, 0xAB, 0x00, 0x80), Px(img, 0, 0));
+        Assert.Equal(new Color32(0xFF, 0x00, 0x7F, 0x01), Px(img, 0, 1));
+    }
+
+    [Fact]
+    public void DamagedFilesAreRefusedWithAReason()
+    {
+        byte[] good = Convert.FromHexString(Grey2x2UpPaeth);
+        byte[] flipped = (byte[])good.Clone();
+        flipped[40] ^= 0x55;
+        Assert.Contains("checksum", Assert.Throws<InvalidDataException>(() => Png.Decode(flipped)).Message);
+        Assert.Throws<InvalidDataException>(() => Png.Decode(good[..30]));
+        Assert.Throws<InvalidDataException>(() => Png.Decode("GIF89a"u8.ToArray()));
+        Assert.False(Png.TryDecode([1, 2, 3], out PngImage? none));
+        Assert.Null(none);
+    }
     private static Color32[] Gradient(int w, int h)
     {
         var px = new Color32[w * h];
