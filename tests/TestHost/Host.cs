@@ -1,0 +1,139 @@
+using System.Reflection;
+using Salon.Engine;
+
+namespace Salon.TestHost;
+
+/// <summary>
+/// Runs scenes headless on a fixed frame step: resets the process state, drives frames, injects touches and
+/// pointer presses, fixes the clock and the random seed, and gives each test its own data folder.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    private readonly List<(LogType type, string text)> _log = new();
+    private readonly Action<LogType, string> _listener;
+
+    public Host(int seed = 1234, params Assembly[] statics)
+    {
+        ProcessState.ResetStatics(statics);
+        World.Reset();
+        ResetHooks.RunAll();
+        Time.UseVirtualRealtime = true;
+        Rng.Seed(seed);
+        Clock.SetVirtual(new DateTime(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc));
+        DataFolder = Path.Combine(Path.GetTempPath(), "salon-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        ResetHooks.SetDataFolder(DataFolder);
+        Debug.WriteToConsole = false;
+        _listener = (t, s) => { lock (_log) _log.Add((t, s)); };
+        Debug.AddListener(_listener);
+    }
+
+    /// <summary>A fresh folder that stands for the user's data folder in this test.</summary>
+    public string DataFolder { get; }
+
+    public IReadOnlyList<(LogType type, string text)> Log { get { lock (_log) return _log.ToArray(); } }
+
+    public bool Logged(string fragment) => Log.Any(l => l.text.Contains(fragment, StringComparison.Ordinal));
+
+    public int LogCount(string fragment) => Log.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
+
+    public void Frame() => World.Tick(Step);
+
+    public void Frames(int n) { for (int i = 0; i < n; i++) World.Tick(Step); }
+
+    /// <summary>Runs whole frames until the given seconds of frame time have passed.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Step - 1e-4f));
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames until the condition holds, allowing worker threads (plugins, HTTP on loopback) to finish.</summary>
+    public bool RunUntilReal(Func<bool> condition, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < until)
+        {
+            if (condition()) return true;
+            Frame();
+            if (MainThreadDispatcher.Pending == 0) Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    // Touches: finger 0 doubles as the primary pointer, as on the desktop.
+
+    public void Press(Vector2 screen, int finger = 0)
+    {
+        Input.AddTouch(new Touch(finger, TouchPhase.Began, screen));
+        if (finger == 0) Input.PressPointer(screen);
+        Frame();
+    }
+
+    public void Move(Vector2 screen, int finger = 0, Vector2 delta = default)
+    {
+        Input.AddTouch(new Touch(finger, TouchPhase.Moved, screen, delta));
+        if (finger == 0) Input.MovePointer(screen);
+        Frame();
+    }
+
+    public void Hold(Vector2 screen, int finger = 0)
+    {
+        Input.AddTouch(new Touch(finger, TouchPhase.Stationary, screen));
+        if (finger == 0) Input.MovePointer(screen);
+        Frame();
+    }
+
+    public void Release(Vector2 screen, int finger = 0)
+    {
+        Input.AddTouch(new Touch(finger, TouchPhase.Ended, screen));
+        if (finger == 0) Input.ReleasePointer(screen);
+        Frame();
+    }
+
+    public void Cancel(Vector2 screen, int finger = 0)
+    {
+        Input.AddTouch(new Touch(finger, TouchPhase.Canceled, screen));
+        if (finger == 0) Input.ReleasePointer(screen);
+        Frame();
+    }
+
+    /// <summary>A press, <paramref name="holdFrames"/> frames held, and a release at one point.</summary>
+    public void Tap(Vector2 screen, int holdFrames = 1, int finger = 0)
+    {
+        Press(screen, finger);
+        for (int i = 0; i < holdFrames; i++) Hold(screen, finger);
+        Release(screen, finger);
+    }
+
+    /// <summary>A press at <paramref name="from"/>, a straight drag over <paramref name="steps"/> frames, a release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10, int finger = 0)
+    {
+        Press(from, finger);
+        Vector2 last = from;
+        for (int i = 1; i <= steps; i++)
+        {
+            Vector2 p = Vector2.LerpUnclamped(from, to, i / (float)steps);
+            Move(p, finger, p - last);
+            last = p;
+        }
+        Release(to, finger);
+    }
+
+    public void Dispose()
+    {
+        Debug.RemoveListener(_listener);
+        Debug.WriteToConsole = true;
+        World.Reset();
+        try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

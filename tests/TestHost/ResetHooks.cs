@@ -1,0 +1,17 @@
+using Salon.Engine;
+
+namespace Salon.TestHost;
+
+/// <summary>The engine areas' own reset points, gathered in one place for the host.</summary>
+internal static class ResetHooks
+{
+    internal static void RunAll()
+    {
+        Clock.Set(null);
+    }
+
+    internal static void SetDataFolder(string folder)
+    {
+        Environment.SetEnvironmentVariable("SALON_DATA", folder);
+    }
+}
