@@ -1,0 +1,42 @@
+namespace Salon.Engine.Collision;
+
+/// <summary>
+/// A box in the object's local frame. The world shape is the box under the object's transform: an oriented
+/// (possibly sheared by parents) box in x and y, an interval in z. Zero thickness in z is allowed.
+/// </summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 center = Vector3.zero;
+    public Vector3 size = Vector3.one;
+
+    internal override bool IntersectRay(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector2 textureCoord)
+    {
+        distance = 0f;
+        textureCoord = default;
+        Affine m = transform.localToWorld;
+        if (MathF.Abs(m.a * m.d - m.b * m.c) < 1e-12f || MathF.Abs(m.sz) < 1e-12f) return false;
+        Affine inv = m.Inverse();
+        // Affine maps keep the ray parameter, so t found in the local frame is the world distance.
+        Vector3 o = inv.TransformPoint(origin);
+        Vector3 d = inv.TransformVector(direction);
+        Vector3 half = new(MathF.Abs(size.x) * 0.5f, MathF.Abs(size.y) * 0.5f, MathF.Abs(size.z) * 0.5f);
+
+        float tMin = float.NegativeInfinity, tMax = float.PositiveInfinity;
+        if (!Slab(o.x, d.x, center.x - half.x, center.x + half.x, ref tMin, ref tMax)) return false;
+        if (!Slab(o.y, d.y, center.y - half.y, center.y + half.y, ref tMin, ref tMax)) return false;
+        if (!Slab(o.z, d.z, center.z - half.z, center.z + half.z, ref tMin, ref tMax)) return false;
+        if (tMax < tMin || tMin < 0f || tMin > maxDistance) return false;
+        distance = tMin;
+        return true;
+    }
+
+    private static bool Slab(float o, float d, float min, float max, ref float tMin, ref float tMax)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
+        float t1 = (min - o) / d, t2 = (max - o) / d;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > tMin) tMin = t1;
+        if (t2 < tMax) tMax = t2;
+        return tMin <= tMax;
+    }
+}
