@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Salon.Engine.Data;
+
+/// <summary>
+/// The preferences store: typed int, float and string values kept in memory and written to one JSON file by
+/// <see cref="Save"/> (and at quit). Saving writes a temporary file and renames it over the old one, so a crash
+/// leaves either the old or the new file, never half of one. A file that can't be read is set aside as
+/// "&lt;file&gt;.damaged" and the store starts empty. Main thread only.
+/// </summary>
+public static class PlayerPrefs
+{
+    private const string FileName = "prefs.json";
+    private const string Format = "salon-prefs/1";
+    private static readonly Dictionary<string, Entry> s_values = new(StringComparer.Ordinal);
+    private static string? s_filePath;
+    private static bool s_loaded;
+    private static bool s_dirty;
+
+    /// <summary>The store's file; by default prefs.json in the data folder. Setting it forgets unsaved values and reads the new file on next use.</summary>
+    public static string FilePath
+    {
+        get => s_filePath ??= Path.Combine(Application.persistentDataPath, FileName);
+        set
+        {
+            s_filePath = value;
+            s_values.Clear();
+            s_loaded = false;
+            s_dirty = false;
+        }
+    }
+
+    public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
+    public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+
+    /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public static int GetInt(string key, int defaultValue = 0) => TryGet(key, Kind.Int, out Entry e) ? e.Int : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f) => TryGet(key, Kind.Float, out Entry e) ? e.Float : defaultValue;
+    public static string GetString(string key, string defaultValue = "") => TryGet(key, Kind.String, out Entry e) ? e.String! : defaultValue;
+
+    public static bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        return s_values.ContainsKey(key);
+    }
+
+    public static void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (s_values.Remove(key)) s_dirty = true;
+    }
+
+    public static void DeleteAll()
+    {
+        EnsureLoaded();
+        if (s_values.Count > 0) s_dirty = true;
+        s_values.Clear();
+    }
+
+    /// <summary>Writes pending changes to disk. A failed write is logged and kept pending for the next save.</summary>
+    public static void Save()
+    {
+        if (!s_loaded || !s_dirty) return;
+        string path = FilePath;
+        string temp = path + ".tmp";
+        try
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            s_dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"PlayerPrefs: couldn't save '{path}': {e.Message}");
+            TryDelete(temp);
+        }
+    }
+
+    private static void Set(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        s_values[key] = entry;
+        s_dirty = true;
+    }
+
+    private static bool TryGet(string key, Kind kind, out Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        return s_values.TryGetValue(key, out entry) && entry.Kind == kind;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (s_loaded) return;
+        s_loaded = true;
+        string path = FilePath;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"PlayerPrefs: couldn't read '{path}': {e.Message}");
+            return;
+        }
+        try { Read(bytes); }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException)
+        {
+            s_values.Clear();
+            SetAside(path, e.Message);
+        }
+    }
+
+    private static void SetAside(string path, string reason)
+    {
+        string damaged = path + ".damaged";
+        try
+        {
+            File.Move(path, damaged, overwrite: true);
+            Debug.LogWarning($"PlayerPrefs: '{path}' was damaged ({reason}); moved to '{damaged}' and starting empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"PlayerPrefs: '{path}' was damaged ({reason}) and couldn't be moved aside: {e.Message}; starting empty");
+        }
+    }
+
+    private static void Read(byte[] bytes)
+    {
+        using JsonDocument doc = JsonDocument.Parse(bytes);
+        JsonElement root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out JsonElement format) || format.GetString() != Format)
+            throw new InvalidDataException("not a preferences file");
+        if (!root.TryGetProperty("values", out JsonElement values) || values.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException("no values");
+        foreach (JsonProperty p in values.EnumerateObject())
+        {
+            if (p.Value.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"bad entry '{p.Name}'");
+            if (p.Value.TryGetProperty("int", out JsonElement i)) s_values[p.Name] = new Entry(Kind.Int, i.GetInt32(), 0f, null);
+            else if (p.Value.TryGetProperty("float", out JsonElement f))
+                s_values[p.Name] = new Entry(Kind.Float, 0, float.Parse(f.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture), null);
+            else if (p.Value.TryGetProperty("string", out JsonElement s)) s_values[p.Name] = new Entry(Kind.String, 0, 0f, s.GetString() ?? "");
+            else throw new InvalidDataException($"bad entry '{p.Name}'");
+        }
+    }
+
+    // Floats go as round-trip strings: JSON has no NaN or infinities.
+    private static void Write(Stream stream)
+    {
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteString("format", Format);
+        w.WriteStartObject("values");
+        foreach (var (key, e) in s_values)
+        {
+            w.WriteStartObject(key);
+            switch (e.Kind)
+            {
+                case Kind.Int: w.WriteNumber("int", e.Int); break;
+                case Kind.Float: w.WriteString("float", e.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                default: w.WriteString("string", e.String); break;
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"PlayerPrefs: couldn't remove '{path}': {e.Message}"); }
+    }
+
+    /// <summary>Back to the default file with nothing loaded (unsaved values are dropped).</summary>
+    internal static void Reset()
+    {
+        s_filePath = null;
+        s_values.Clear();
+        s_loaded = false;
+        s_dirty = false;
+    }
+
+    private enum Kind : byte { Int, Float, String }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? String);
+}
