@@ -1,0 +1,83 @@
+using System.Buffers.Binary;
+
+namespace Salon.Engine.Audio;
+
+/// <summary>Reads RIFF/WAVE files: integer PCM of 8, 16, 24 or 32 bits and 32-bit float, any channel count.</summary>
+public static class WavReader
+{
+    private const int FormatPcm = 1;
+    private const int FormatFloat = 3;
+    private const int FormatExtensible = 0xFFFE;
+
+    /// <summary>Decodes a whole file; throws <see cref="InvalidDataException"/> with the reason when it is not a readable WAV.</summary>
+    public static AudioClip Decode(byte[] file, string name, string? filePath = null)
+    {
+        ReadOnlySpan<byte> s = file;
+        if (s.Length < 12 || !Tag(s, 0, "RIFF") || !Tag(s, 8, "WAVE")) throw new InvalidDataException("not a RIFF/WAVE file");
+
+        int format = 0, channels = 0, rate = 0, bits = 0, blockAlign = 0;
+        bool haveFormat = false;
+        int pos = 12;
+        while (pos + 8 <= s.Length)
+        {
+            uint size = BinaryPrimitives.ReadUInt32LittleEndian(s[(pos + 4)..]);
+            int body = pos + 8;
+            long end = body + (long)size;
+            if (Tag(s, pos, "fmt "))
+            {
+                if (size < 16 || end > s.Length) throw new InvalidDataException("format chunk is too short");
+                format = BinaryPrimitives.ReadUInt16LittleEndian(s[body..]);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(s[(body + 2)..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(s[(body + 4)..]);
+                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(s[(body + 12)..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(s[(body + 14)..]);
+                if (format == FormatExtensible && size >= 40) format = BinaryPrimitives.ReadUInt16LittleEndian(s[(body + 24)..]);
+                haveFormat = true;
+            }
+            else if (Tag(s, pos, "data"))
+            {
+                if (!haveFormat) throw new InvalidDataException("data chunk comes before the format chunk");
+                // Writers that stream sometimes leave the size unset; take what the file holds.
+                int length = (int)Math.Min(size, (uint)(s.Length - body));
+                return Build(s.Slice(body, length), name, filePath, format, channels, rate, bits, blockAlign);
+            }
+            pos = (int)Math.Min(end + (size & 1), int.MaxValue);
+        }
+        throw new InvalidDataException("no data chunk");
+    }
+
+    private static AudioClip Build(ReadOnlySpan<byte> data, string name, string? filePath, int format, int channels, int rate, int bits, int blockAlign)
+    {
+        if (channels < 1) throw new InvalidDataException("no channels");
+        if (rate < 1) throw new InvalidDataException("sample rate is not positive");
+        int bytesPerSample = bits / 8;
+        bool supported = format == FormatPcm ? bits is 8 or 16 or 24 or 32 : format == FormatFloat && bits == 32;
+        if (!supported) throw new InvalidDataException($"unsupported sample format {format} with {bits} bits");
+        if (blockAlign < bytesPerSample * channels) blockAlign = bytesPerSample * channels;
+
+        int frames = data.Length / blockAlign;
+        var samples = new float[frames * channels];
+        int k = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            ReadOnlySpan<byte> frame = data.Slice(f * blockAlign, blockAlign);
+            for (int c = 0; c < channels; c++)
+            {
+                ReadOnlySpan<byte> b = frame.Slice(c * bytesPerSample, bytesPerSample);
+                samples[k++] = format == FormatFloat
+                    ? BinaryPrimitives.ReadSingleLittleEndian(b)
+                    : bits switch
+                    {
+                        8 => (b[0] - 128) / 128f,
+                        16 => BinaryPrimitives.ReadInt16LittleEndian(b) / 32768f,
+                        24 => ((b[0] | (b[1] << 8) | (b[2] << 16)) << 8 >> 8) / 8388608f,
+                        _ => BinaryPrimitives.ReadInt32LittleEndian(b) / 2147483648f,
+                    };
+            }
+        }
+        return AudioClip.FromSamples(name, samples, channels, rate, filePath);
+    }
+
+    private static bool Tag(ReadOnlySpan<byte> s, int at, string tag) =>
+        at + 4 <= s.Length && s[at] == tag[0] && s[at + 1] == tag[1] && s[at + 2] == tag[2] && s[at + 3] == tag[3];
+}
