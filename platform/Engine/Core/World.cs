@@ -323,6 +323,10 @@ public static class World
         MainThreadDispatcher.Reset();
         SceneManager.Reset();
         Resources.Reset();
+        Data.PlayerPrefs.Reset();
+        Application.Reset();
+        SystemInfo.Reset();
+        Clock.Reset();
         Backend = NullBackend.Instance;
         AfterReset?.Invoke();
     }
