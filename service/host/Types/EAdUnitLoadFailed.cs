@@ -1,0 +1,22 @@
+namespace Zafi.SDK;
+
+/// <summary>Load-failure codes of ad units, sent as "ErrorType".</summary>
+public enum EAdUnitLoadFailed
+{
+    _ERROR_CODE_INTERNAL_ERROR = 0,
+    _ERROR_CODE_INVALID_REQUEST = 1,
+    _ERROR_CODE_NETWORK_ERROR = 2,
+    _ERROR_CODE_NO_FILL = 3,
+    _ERROR_AD_WAS_RELOADED_TOO_FREQUENTLY = 4,
+    _ERROR_SERVER = 5,
+    _ERROR_NOT_INITIALIZED = 6,
+    _ERROR_INITIALIZE_FAILED = 7,
+    _ERROR_INVALID_ARGUMENT = 8,
+    _ERROR_VIDEO_PLAYER_ERROR = 9,
+    _ERROR_INIT_SANITY_CHECK_FAIL = 10,
+    _ERROR_AD_BLOCKER_DETECTED = 11,
+    _ERROR_DEVICE_ID_ERROR = 12,
+    _ERROR_SHOW_ERROR = 13,
+    _ERROR_IS_LOCK_LOCAL = 233,
+    _ERROR = -99,
+}

@@ -1,0 +1,10 @@
+namespace Zafi.SDK;
+
+/// <summary>The store a build is made for.</summary>
+public enum EStoreType
+{
+    _GOOGLE_PLAY = 0,
+    _HUAWEI = 1,
+    _APPLE = 2,
+    _AMAZON = 3,
+}
