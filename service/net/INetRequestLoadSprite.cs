@@ -1,0 +1,9 @@
+namespace Zafi.SDK.Net;
+
+/// <summary>Downloads of creative images.</summary>
+public interface INetRequestLoadSprite
+{
+    void LoadTexture(string _url, Dl_OnLoadTexture _onLoadTexture);
+    void LoadSprite(string _url, float _pixelsPerUnit, Dl_OnLoadSprite _onLoadSprite);
+    void LoadSprite(string _url, float _pixelsPerUnit, Vector2 _pivot, Dl_OnLoadSprite _onLoadSprite);
+}
