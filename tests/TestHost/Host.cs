@@ -18,7 +18,6 @@ public sealed class Host : IDisposable
     {
         ProcessState.ResetStatics(statics);
         World.Reset();
-        ResetHooks.RunAll();
         Time.UseVirtualRealtime = true;
         Rng.Seed(seed);
         Clock.SetVirtual(new DateTime(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc));

@@ -5,13 +5,8 @@ namespace Salon.TestHost;
 /// <summary>The engine areas' own reset points, gathered in one place for the host.</summary>
 internal static class ResetHooks
 {
-    internal static void RunAll()
-    {
-        Clock.Set(null);
-    }
-
     internal static void SetDataFolder(string folder)
     {
-        Environment.SetEnvironmentVariable("SALON_DATA", folder);
+        Application.persistentDataPath = folder;
     }
 }
