@@ -23,7 +23,7 @@ public sealed class Host : IDisposable
         Clock.SetVirtual(new DateTime(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc));
         DataFolder = Path.Combine(Path.GetTempPath(), "salon-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        ResetHooks.SetDataFolder(DataFolder);
+        Application.persistentDataPath = DataFolder;
         Debug.WriteToConsole = false;
         _listener = (t, s) => { lock (_log) _log.Add((t, s)); };
         Debug.AddListener(_listener);
