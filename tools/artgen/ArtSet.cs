@@ -11,6 +11,14 @@ public static class ArtSet
         var cat = new Catalog(fonts);
         SalonArt.Register(cat);
         ClientArt.Register(cat);
+        ButtonArt.Register(cat);
+        PanelArt.Register(cat);
+        MatArt.Register(cat);
+        NailArt.Register(cat);
+        HandArt.Register(cat);
+        DecorArt.Register(cat);
+        ToolArt.Register(cat);
+        PatternArt.Register(cat);
         return cat;
     }
 

@@ -28,6 +28,12 @@ public sealed class Catalog
         Add(new Asset(path, ".wav", "", 0, 0, Border.None, description, () => Wav.Encode(synth())));
     }
 
+    /// <summary>Adds a UTF-8 text file (layout tables the scene reads).</summary>
+    public void Text(string path, string description, Func<string> text)
+    {
+        Add(new Asset(path, ".txt", "text", 0, 0, Border.None, description, () => new System.Text.UTF8Encoding(false).GetBytes(text())));
+    }
+
     private void Add(Asset asset)
     {
         if (!_paths.Add(asset.ResourcePath))

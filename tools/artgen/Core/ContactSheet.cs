@@ -32,9 +32,13 @@ public static class ContactSheet
                 {
                     Thumbnail(c, bytes, box);
                 }
-                else
+                else if (asset.Extension == ".wav")
                 {
                     Waveform(c, bytes, box);
+                }
+                else
+                {
+                    Toon.Text(c, "text", box.MidX, box.MidY + 8, fonts.RoundedBold, 22, Palette.Purple);
                 }
 
                 var name = asset.FileName;
