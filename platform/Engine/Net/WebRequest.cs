@@ -1,0 +1,237 @@
+using System.Net;
+using Salon.Engine.Data;
+
+namespace Salon.Engine.Net;
+
+/// <summary>
+/// One HTTP request over the engine's shared HttpClient. The exchange runs on the thread pool; its outcome is
+/// published through the main-thread dispatcher, so <see cref="isDone"/> and the answer change only at the start
+/// of a frame and game code always sees a complete state. Every request has a timeout. Bodies are not
+/// decompressed: a gzip answer arrives as the raw gzip bytes.
+/// </summary>
+public sealed class WebRequest : IDisposable
+{
+    public const float DefaultTimeout = 30f;
+
+    private static HttpMessageHandler? s_handler;
+    private static HttpClient? s_client;
+
+    private readonly List<KeyValuePair<string, string>> _requestHeaders = new();
+    private readonly WebForm? _form;
+    private readonly bool _wantsImage;
+    private Dictionary<string, string> _responseHeaders = new(StringComparer.OrdinalIgnoreCase);
+    private WebRequestOperation? _operation;
+    private CancellationTokenSource? _abort;
+    private float _timeout = DefaultTimeout;
+
+    public WebRequest(string url, string method) : this(url, method, null, false) { }
+
+    private WebRequest(string url, string method, WebForm? form, bool wantsImage)
+    {
+        this.url = url ?? "";
+        this.method = method ?? "GET";
+        _form = form;
+        _wantsImage = wantsImage;
+    }
+
+    /// <summary>POST of <paramref name="form"/> as multipart form data, fields in the order they were added.</summary>
+    public static WebRequest Post(string url, WebForm form) => new(url, "POST", form ?? new WebForm(), false);
+
+    public static WebRequest Get(string url) => new(url, "GET", null, false);
+
+    /// <summary>GET of an image; when done, <see cref="texture"/> holds it (PNG).</summary>
+    public static WebRequest GetTexture(string url) => new(url, "GET", null, true);
+
+    /// <summary>The handler under the shared client; tests swap in their own. Null means the default sockets handler.</summary>
+    public static HttpMessageHandler? Handler
+    {
+        get => s_handler;
+        set
+        {
+            s_handler = value;
+            s_client = null;
+        }
+    }
+
+    public string url { get; }
+    public string method { get; }
+
+    /// <summary>Seconds the whole exchange may take; zero, negative or not finite means the default 30, never "forever".</summary>
+    public float timeout
+    {
+        get => _timeout;
+        set => _timeout = float.IsFinite(value) && value > 0f ? value : DefaultTimeout;
+    }
+
+    public bool isDone { get; private set; }
+    public WebRequestResult result { get; private set; } = WebRequestResult.InProgress;
+    public long responseCode { get; private set; }
+    public string? error { get; private set; }
+    public DownloadHandler downloadHandler { get; private set; } = new([]);
+    public bool isDisposed { get; private set; }
+
+    internal PngImage? Image { get; private set; }
+
+    public void SetRequestHeader(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (_operation is not null) throw new InvalidOperationException("headers can't change once the request is sent");
+        _requestHeaders.RemoveAll(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase));
+        _requestHeaders.Add(new(name, value ?? ""));
+    }
+
+    public string? GetRequestHeader(string name)
+    {
+        foreach (var h in _requestHeaders)
+            if (string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)) return h.Value;
+        return null;
+    }
+
+    public string? GetResponseHeader(string name) => _responseHeaders.TryGetValue(name, out string? v) ? v : null;
+
+    public IReadOnlyDictionary<string, string> GetResponseHeaders() => _responseHeaders;
+
+    /// <summary>Starts the exchange (once); yield the operation to wait for the answer.</summary>
+    public WebRequestOperation SendWebRequest()
+    {
+        ObjectDisposedException.ThrowIf(isDisposed, this);
+        if (_operation is not null) return _operation;
+        _operation = new WebRequestOperation(this);
+        _abort = new CancellationTokenSource();
+        HttpRequestMessage? message = BuildMessage();
+        if (message is null)
+        {
+            var bad = new Outcome { Result = WebRequestResult.ConnectionError, Error = "Malformed URL" };
+            MainThreadDispatcher.Enqueue(() => Publish(bad));
+            return _operation;
+        }
+        HttpClient client = Client;
+        TimeSpan limit = TimeSpan.FromSeconds(_timeout);
+        CancellationToken abort = _abort.Token;
+        _ = Task.Run(async () =>
+        {
+            Outcome outcome = await Exchange(client, message, limit, abort, _wantsImage).ConfigureAwait(false);
+            MainThreadDispatcher.Enqueue(() => Publish(outcome));
+        });
+        return _operation;
+    }
+
+    /// <summary>Stops a request in flight; it ends as a connection error "Request aborted".</summary>
+    public void Abort()
+    {
+        if (_operation is not null && !isDone) _abort?.Cancel();
+    }
+
+    public void Dispose()
+    {
+        if (isDisposed) return;
+        Abort();
+        isDisposed = true;
+    }
+
+    private static HttpClient Client
+    {
+        get
+        {
+            HttpClient? c = s_client;
+            if (c is not null) return c;
+            HttpMessageHandler handler = s_handler ?? new SocketsHttpHandler
+            {
+                AutomaticDecompression = DecompressionMethods.None,
+                PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            };
+            c = new HttpClient(handler, disposeHandler: s_handler is null) { Timeout = Timeout.InfiniteTimeSpan };
+            s_client = c;
+            return c;
+        }
+    }
+
+    private HttpRequestMessage? BuildMessage()
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)) return null;
+        var message = new HttpRequestMessage(new HttpMethod(method), uri);
+        if (_form is not null) message.Content = _form.ToContent();
+        foreach (var (name, value) in _requestHeaders)
+        {
+            if (message.Headers.TryAddWithoutValidation(name, value)) continue;
+            message.Content ??= new ByteArrayContent([]);
+            message.Content.Headers.Remove(name);
+            message.Content.Headers.TryAddWithoutValidation(name, value);
+        }
+        return message;
+    }
+
+    private static async Task<Outcome> Exchange(HttpClient client, HttpRequestMessage message, TimeSpan limit, CancellationToken abort, bool wantsImage)
+    {
+        var outcome = new Outcome();
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort);
+        deadline.CancelAfter(limit);
+        try
+        {
+            using HttpResponseMessage response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            outcome.Code = (long)response.StatusCode;
+            foreach (var h in response.Headers) outcome.Headers[h.Key] = string.Join(", ", h.Value);
+            foreach (var h in response.Content.Headers) outcome.Headers[h.Key] = string.Join(", ", h.Value);
+            outcome.Body = await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
+            if (outcome.Code >= 400)
+            {
+                outcome.Result = WebRequestResult.ProtocolError;
+                outcome.Error = $"HTTP/{response.Version} {outcome.Code} {response.ReasonPhrase}".TrimEnd();
+            }
+            else if (wantsImage && !Png.TryDecode(outcome.Body, out outcome.Image))
+            {
+                outcome.Result = WebRequestResult.DataProcessingError;
+                outcome.Error = "Failed to decode the image";
+            }
+            else outcome.Result = WebRequestResult.Success;
+        }
+        catch (OperationCanceledException)
+        {
+            outcome.Result = WebRequestResult.ConnectionError;
+            outcome.Error = abort.IsCancellationRequested ? "Request aborted" : "Request timeout";
+        }
+        catch (HttpRequestException e)
+        {
+            outcome.Result = WebRequestResult.ConnectionError;
+            outcome.Error = e.HttpRequestError == HttpRequestError.NameResolutionError ? "Cannot resolve destination host" : "Cannot connect to destination host";
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or NotSupportedException)
+        {
+            outcome.Result = WebRequestResult.ConnectionError;
+            outcome.Error = "Cannot connect to destination host";
+        }
+        finally { message.Dispose(); }
+        return outcome;
+    }
+
+    private void Publish(Outcome outcome)
+    {
+        responseCode = outcome.Code;
+        error = outcome.Error;
+        downloadHandler = new DownloadHandler(outcome.Body);
+        _responseHeaders = outcome.Headers;
+        Image = outcome.Image;
+        result = outcome.Result;
+        isDone = true;
+        _abort?.Dispose();
+        _abort = null;
+        _operation!.RaiseCompleted();
+    }
+
+    /// <summary>Forgets a swapped handler and the shared client.</summary>
+    internal static void Reset()
+    {
+        s_handler = null;
+        s_client = null;
+    }
+
+    private sealed class Outcome
+    {
+        public WebRequestResult Result;
+        public long Code;
+        public string? Error;
+        public byte[] Body = [];
+        public PngImage? Image;
+        public Dictionary<string, string> Headers = new(StringComparer.OrdinalIgnoreCase);
+    }
+}

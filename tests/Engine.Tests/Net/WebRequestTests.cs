@@ -1,0 +1,231 @@
+using System.IO.Compression;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Salon.Engine.Net;
+using WebRequest = Salon.Engine.Net.WebRequest;
+using static Salon.Engine.Tests.Net.LoopbackServer;
+
+namespace Salon.Engine.Tests.Net;
+
+[Collection("Engine")]
+public sealed class WebRequestTests : IDisposable
+{
+    public WebRequestTests() => World.Reset();
+
+    public void Dispose()
+    {
+        WebRequest.Handler = null;
+        World.Reset();
+    }
+
+    private static Reply Ok(string text, params (string, string)[] headers) => new(200, "OK", Encoding.UTF8.GetBytes(text), headers);
+
+    /// <summary>Runs fixed-step frames until the request is done; the network itself runs on wall time, so each frame yields a little.</summary>
+    internal static void TickUntilDone(WebRequest request, int maxFrames = 1000)
+    {
+        for (int i = 0; i < maxFrames && !request.isDone; i++)
+        {
+            World.Tick(1 / 60f);
+            if (!request.isDone) Thread.Sleep(5);
+        }
+        Assert.True(request.isDone, "the request did not finish within the frame budget");
+    }
+
+    [Fact]
+    public void FormFieldsArriveInTheOrderTheyWereAdded()
+    {
+        using var server = new LoopbackServer(_ => Ok("fine"));
+        var form = new WebForm();
+        form.AddField("Bundle", "com.studio.nailsalon");
+        form.AddField("GAID", "abc-123");
+        form.AddField("AdTypeList", "0,1,2");
+        form.AddField("Lang", "Français");
+        form.AddBinaryData("shot", [1, 2, 3], "shot.png", "image/png");
+        using var request = WebRequest.Post(server.Url + "/api/init?id=1&token=t", form);
+        request.SendWebRequest();
+        TickUntilDone(request);
+
+        Assert.Equal(WebRequestResult.Success, request.result);
+        Assert.Equal("fine", request.downloadHandler.text);
+        Assert.True(server.Requests.TryDequeue(out Received? got));
+        Assert.Equal(("POST", "/api/init?id=1&token=t"), (got.Method, got.Path));
+        Assert.StartsWith("multipart/form-data", got.Headers["Content-Type"]);
+        string body = got.BodyText;
+        int[] at = new[] { "name=Bundle", "name=GAID", "name=AdTypeList", "name=Lang", "name=shot" }.Select(n => body.IndexOf(n, StringComparison.Ordinal)).ToArray();
+        Assert.DoesNotContain(-1, at);
+        Assert.Contains("Français", body);
+        Assert.Contains("filename=shot.png", body);
+        Assert.Equal(at.Order(), at);
+    }
+
+    [Fact]
+    public void RequestHeadersAreSentAndGzipBodiesStayRaw()
+    {
+        byte[] json = Encoding.UTF8.GetBytes("{\"G\":{}}");
+        using var packed = new MemoryStream();
+        using (var gz = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true)) gz.Write(json);
+        byte[] gzipped = packed.ToArray();
+        using var server = new LoopbackServer(_ => new Reply(200, "OK", gzipped, ("Content-Encoding", "gzip")));
+
+        using var request = WebRequest.Get(server.Url + "/stat/init/0/1");
+        request.SetRequestHeader("Accept-Encoding", "gzip");
+        request.SetRequestHeader("X-Lane", "immediate");
+        request.SendWebRequest();
+        TickUntilDone(request);
+
+        server.Requests.TryDequeue(out Received? got);
+        Assert.Equal("gzip", got!.Headers["Accept-Encoding"]);
+        Assert.Equal("immediate", got.Headers["X-Lane"]);
+        Assert.Equal(gzipped, request.downloadHandler.data);
+        Assert.Equal("gzip", request.GetResponseHeader("content-encoding"));
+        Assert.Equal("gzip", request.GetRequestHeader("accept-encoding"));
+    }
+
+    [Fact]
+    public void AnEmptyHeaderValueIsSentEmpty()
+    {
+        using var server = new LoopbackServer(_ => Ok(""));
+        using var request = WebRequest.Post(server.Url + "/api/ETShow", new WebForm());
+        request.SetRequestHeader("Accept-Encoding", "");
+        request.SendWebRequest();
+        TickUntilDone(request);
+        server.Requests.TryDequeue(out Received? got);
+        Assert.Equal("", got!.Headers.GetValueOrDefault("Accept-Encoding", ""));
+        Assert.Equal(WebRequestResult.Success, request.result);
+    }
+
+    [Fact]
+    public void AnHttpErrorIsAProtocolErrorWithItsCodeAndBody()
+    {
+        using var server = new LoopbackServer(_ => new Reply(404, "Not Found", "no such path"u8.ToArray()));
+        using var request = WebRequest.Get(server.Url + "/missing");
+        request.SendWebRequest();
+        TickUntilDone(request);
+        Assert.Equal(WebRequestResult.ProtocolError, request.result);
+        Assert.Equal(404, request.responseCode);
+        Assert.Contains("404", request.error);
+        Assert.Equal("no such path", request.downloadHandler.text);
+    }
+
+    [Fact]
+    public void ARefusedConnectionIsAConnectionError()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+
+        using var request = WebRequest.Get($"http://127.0.0.1:{port}/");
+        request.SendWebRequest();
+        TickUntilDone(request);
+        Assert.Equal(WebRequestResult.ConnectionError, request.result);
+        Assert.Equal(0, request.responseCode);
+        Assert.Equal("Cannot connect to destination host", request.error);
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersTimesOut()
+    {
+        using var server = new LoopbackServer(_ => null);
+        using var request = WebRequest.Get(server.Url + "/hang");
+        request.timeout = 0.3f;
+        request.SendWebRequest();
+        TickUntilDone(request);
+        Assert.Equal(WebRequestResult.ConnectionError, request.result);
+        Assert.Equal("Request timeout", request.error);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.PositiveInfinity)]
+    public void ATimeoutIsNeverUnbounded(float value)
+    {
+        using var request = WebRequest.Get("http://127.0.0.1/");
+        request.timeout = value;
+        Assert.Equal(WebRequest.DefaultTimeout, request.timeout);
+    }
+
+    [Fact]
+    public void TheAnswerAppearsOnlyAtAFrameBoundaryOnTheMainThread()
+    {
+        using var server = new LoopbackServer(_ => Ok("x"));
+        using var request = WebRequest.Get(server.Url + "/");
+        int completedOnThread = -1;
+        request.SendWebRequest().completed += _ => completedOnThread = Environment.CurrentManagedThreadId;
+
+        for (int i = 0; i < 2000 && MainThreadDispatcher.Pending == 0; i++) Thread.Sleep(5);
+        Assert.Equal(1, MainThreadDispatcher.Pending);
+        Assert.False(request.isDone);
+        Assert.Equal(WebRequestResult.InProgress, request.result);
+
+        World.Tick(1 / 60f);
+        Assert.True(request.isDone);
+        Assert.Equal(Environment.CurrentManagedThreadId, completedOnThread);
+    }
+
+    [Fact]
+    public void ACoroutineYieldingTheOperationResumesWithTheAnswer()
+    {
+        using var server = new LoopbackServer(_ => Ok("answer"));
+        var go = new GameObject("net");
+        var host = go.AddComponent<Host>();
+        host.Url = server.Url + "/";
+        host.StartCoroutine(host.Fetch());
+        for (int i = 0; i < 1000 && host.Answer is null; i++) { World.Tick(1 / 60f); Thread.Sleep(5); }
+        Assert.Equal("answer", host.Answer);
+    }
+
+    public sealed class Host : MonoBehaviour
+    {
+        public string Url = "";
+        public string? Answer;
+
+        public System.Collections.IEnumerator Fetch()
+        {
+            using var request = WebRequest.Get(Url);
+            yield return request.SendWebRequest();
+            Answer = request.downloadHandler.text;
+        }
+    }
+
+    [Fact]
+    public void ASwappedHandlerAnswersInsteadOfTheNetwork()
+    {
+        var handler = new ScriptedHandler(req => new HttpResponseMessage(HttpStatusCode.Created) { Content = new StringContent("made " + req.RequestUri!.AbsolutePath) });
+        WebRequest.Handler = handler;
+        using var request = WebRequest.Get("http://studio.invalid/thing");
+        request.SendWebRequest();
+        TickUntilDone(request);
+        Assert.Equal((WebRequestResult.Success, 201L, "made /thing"), (request.result, request.responseCode, request.downloadHandler.text));
+    }
+
+    [Fact]
+    public void AMalformedAddressFailsAsARequestInsteadOfThrowing()
+    {
+        using var request = WebRequest.Get("not a url");
+        request.SendWebRequest();
+        TickUntilDone(request);
+        Assert.Equal(WebRequestResult.ConnectionError, request.result);
+        Assert.Equal("Malformed URL", request.error);
+    }
+
+    [Fact]
+    public void AbortEndsARequestInFlight()
+    {
+        using var server = new LoopbackServer(_ => null);
+        using var request = WebRequest.Get(server.Url + "/hang");
+        request.SendWebRequest();
+        for (int i = 0; i < 2000 && server.Requests.IsEmpty; i++) Thread.Sleep(5);
+        request.Abort();
+        TickUntilDone(request);
+        Assert.Equal("Request aborted", request.error);
+    }
+
+    private sealed class ScriptedHandler(Func<HttpRequestMessage, HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+            => Task.FromResult(answer(request));
+    }
+}
