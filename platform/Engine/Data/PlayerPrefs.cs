@@ -15,19 +15,20 @@ public static class PlayerPrefs
     private const string Format = "salon-prefs/1";
     private static readonly Dictionary<string, Entry> s_values = new(StringComparer.Ordinal);
     private static string? s_filePath;
-    private static bool s_loaded;
+    private static string? s_loadedPath;
     private static bool s_dirty;
 
-    /// <summary>The store's file; by default prefs.json in the data folder. Setting it forgets unsaved values and reads the new file on next use.</summary>
+    /// <summary>
+    /// The store's file: prefs.json in <see cref="Application.persistentDataPath"/> unless set. When the file changes
+    /// (set here, or the data folder moves) unsaved values are dropped and the new file is read on next use.
+    /// </summary>
     public static string FilePath
     {
-        get => s_filePath ??= Path.Combine(Application.persistentDataPath, FileName);
+        get => s_filePath ?? Path.Combine(Application.persistentDataPath, FileName);
         set
         {
             s_filePath = value;
-            s_values.Clear();
-            s_loaded = false;
-            s_dirty = false;
+            s_loadedPath = null;
         }
     }
 
@@ -64,8 +65,8 @@ public static class PlayerPrefs
     /// <summary>Writes pending changes to disk. A failed write is logged and kept pending for the next save.</summary>
     public static void Save()
     {
-        if (!s_loaded || !s_dirty) return;
         string path = FilePath;
+        if (s_loadedPath != path || !s_dirty) return;
         string temp = path + ".tmp";
         try
         {
@@ -103,9 +104,11 @@ public static class PlayerPrefs
 
     private static void EnsureLoaded()
     {
-        if (s_loaded) return;
-        s_loaded = true;
         string path = FilePath;
+        if (s_loadedPath == path) return;
+        s_values.Clear();
+        s_dirty = false;
+        s_loadedPath = path;
         byte[] bytes;
         try
         {
@@ -190,8 +193,8 @@ public static class PlayerPrefs
     internal static void Reset()
     {
         s_filePath = null;
+        s_loadedPath = null;
         s_values.Clear();
-        s_loaded = false;
         s_dirty = false;
     }
 

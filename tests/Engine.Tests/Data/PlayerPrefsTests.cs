@@ -137,4 +137,19 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(9, PlayerPrefs.GetInt("k"));
         Assert.Contains(_log, l => l.Item1 == LogType.Warning && l.Item2.Contains("couldn't save"));
     }
+
+    [Fact]
+    public void TheDefaultFileFollowsTheDataFolder()
+    {
+        World.Reset();
+        Application.persistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "a")).FullName;
+        PlayerPrefs.SetInt("k", 1);
+        PlayerPrefs.Save();
+        Assert.True(File.Exists(Path.Combine(_dir, "a", "prefs.json")));
+
+        Application.persistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "b")).FullName;
+        Assert.False(PlayerPrefs.HasKey("k"));
+        Application.persistentDataPath = Path.Combine(_dir, "a");
+        Assert.Equal(1, PlayerPrefs.GetInt("k"));
+    }
 }
