@@ -56,4 +56,7 @@ public abstract class EngineObject
     public static bool IsAlive(EngineObject? o) => o is not null && !o._destroyed;
 
     public static implicit operator bool(EngineObject? o) => IsAlive(o);
+
+    /// <summary>Called once when an object that is neither a scene object nor a component (a texture, a sprite) is destroyed.</summary>
+    internal virtual void OnAssetDestroyedInternal() { }
 }

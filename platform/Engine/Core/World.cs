@@ -221,6 +221,10 @@ public static class World
                 DestroyComponent(c, c.gameObject.activeInHierarchy);
                 c.gameObject._components.Remove(c);
                 break;
+            default:
+                obj._destroyed = true;
+                obj.OnAssetDestroyedInternal();
+                break;
         }
         if (!InFrame)
         {

@@ -1,0 +1,46 @@
+namespace Salon.Engine.Graphics;
+
+/// <summary>Base of the components that draw: sorting, visibility and world bounds.</summary>
+public abstract class Renderer : Behaviour, IDrawable2D
+{
+    private string _sortingLayerName = SortingLayer.DefaultName;
+
+    /// <summary>Order within the sorting layer: higher draws later, on top.</summary>
+    public int sortingOrder { get; set; }
+
+    public string sortingLayerName { get => _sortingLayerName; set => _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayer.DefaultName : value; }
+
+    /// <summary>The box the renderer covers in its own frame.</summary>
+    public abstract Bounds localBounds { get; }
+
+    /// <summary>The world-aligned box around what the renderer covers.</summary>
+    public Bounds bounds => WorldBox(transform.localToWorld, localBounds);
+
+    public bool isVisible => IsDrawable;
+
+    public bool IsDrawable => _enabled && !_destroyed && HasContent && gameObject.activeInHierarchy;
+
+    int IDrawable2D.SortingLayerValue => SortingLayer.GetLayerValueFromName(_sortingLayerName);
+    int IDrawable2D.SortingOrder => sortingOrder;
+
+    /// <summary>True when there is something to draw (a sprite, a text).</summary>
+    internal abstract bool HasContent { get; }
+
+    internal override void OnAddedInternal()
+    {
+        // Template parts are only copied, never drawn; their copies register when instantiated.
+        if (!World.BuildingTemplate) SceneDrawList.Register(this);
+    }
+
+    internal override void OnDestroyedInternal() => SceneDrawList.Unregister(this);
+
+    internal static Bounds WorldBox(Affine m, Bounds local)
+    {
+        Vector3 lo = local.min, hi = local.max;
+        var box = new Bounds(m.TransformPoint(lo), Vector3.zero);
+        box.Encapsulate(m.TransformPoint(new Vector3(hi.x, lo.y, lo.z)));
+        box.Encapsulate(m.TransformPoint(new Vector3(lo.x, hi.y, lo.z)));
+        box.Encapsulate(m.TransformPoint(hi));
+        return box;
+    }
+}

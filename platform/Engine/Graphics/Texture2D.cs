@@ -1,0 +1,245 @@
+using Salon.Engine.Data;
+
+namespace Salon.Engine.Graphics;
+
+/// <summary>
+/// A readable RGBA image kept on the CPU (row 0 at the bottom). Pixel writes are gathered into a pending
+/// rectangle; <see cref="Apply"/> hands it to the backend as the dirty rectangle, which the backend uploads and
+/// clears with <see cref="MarkUploaded"/>. A new or re-sized texture is dirty as a whole.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    public const int MaxSize = 16384;
+
+    private int _width;
+    private int _height;
+    private Color32[] _pixels;
+    private RectInt _pending;
+    private RectInt _dirty;
+
+    public Texture2D(int width, int height) : this(width, height, TextureFormat.RGBA32, false) { }
+
+    public Texture2D(int width, int height, TextureFormat textureFormat, bool mipChain)
+    {
+        CheckSize(width, height);
+        _width = width;
+        _height = height;
+        _pixels = new Color32[width * height];
+        format = textureFormat;
+        mipmapCount = mipChain ? 1 + (int)MathF.Log2(Math.Max(width, height)) : 1;
+        MarkWholeDirty();
+    }
+
+    public override int width => _width;
+    public override int height => _height;
+    public TextureFormat format { get; private set; }
+    public int mipmapCount { get; }
+    public bool isReadable => true;
+
+    /// <summary>The pixels themselves, row 0 at the bottom. Writers call <see cref="MarkDirty"/> (or <see cref="Apply"/>) afterwards.</summary>
+    public Color32[] RawPixels => _pixels;
+
+    /// <summary>True when pixels changed since the backend last uploaded them.</summary>
+    public bool IsDirty => !_dirty.IsEmpty;
+
+    /// <summary>The union of the rectangles changed since the last upload; empty when clean.</summary>
+    public RectInt DirtyRect => _dirty;
+
+    /// <summary>Counts applied changes, so a backend can tell whether its copy is current.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The backend has uploaded the dirty rectangle.</summary>
+    public void MarkUploaded() => _dirty = default;
+
+    /// <summary>Marks a rectangle changed at once, for writers of <see cref="RawPixels"/> (the nail painter).</summary>
+    public void MarkDirty(RectInt area)
+    {
+        area = RectInt.Intersect(area, new RectInt(0, 0, _width, _height));
+        if (area.IsEmpty) return;
+        _dirty = RectInt.Union(_dirty, area);
+        Version++;
+    }
+
+    /// <summary>Hands the changes since the last call to the backend; with none recorded the whole texture goes.</summary>
+    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
+    {
+        MarkDirty(_pending.IsEmpty ? new RectInt(0, 0, _width, _height) : _pending);
+        _pending = default;
+    }
+
+    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+
+    public void SetPixels32(Color32[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        if (colors.Length != _pixels.Length) throw new ArgumentException($"SetPixels32 needs {_pixels.Length} pixels for {_width} x {_height}, got {colors.Length}", nameof(colors));
+        Array.Copy(colors, _pixels, colors.Length);
+        Touch(0, 0, _width, _height);
+    }
+
+    /// <summary>Writes a block of <paramref name="blockWidth"/> × <paramref name="blockHeight"/> pixels (rows bottom-up) at (x, y).</summary>
+    public void SetPixels32(int x, int y, int blockWidth, int blockHeight, Color32[] colors)
+    {
+        CheckBlock(x, y, blockWidth, blockHeight, colors?.Length ?? 0);
+        for (int row = 0; row < blockHeight; row++)
+            Array.Copy(colors!, row * blockWidth, _pixels, (y + row) * _width + x, blockWidth);
+        Touch(x, y, blockWidth, blockHeight);
+    }
+
+    public Color[] GetPixels() => GetPixels(0, 0, _width, _height);
+
+    public Color[] GetPixels(int x, int y, int blockWidth, int blockHeight)
+    {
+        CheckBlock(x, y, blockWidth, blockHeight, blockWidth * blockHeight);
+        var result = new Color[blockWidth * blockHeight];
+        for (int row = 0; row < blockHeight; row++)
+            for (int col = 0; col < blockWidth; col++)
+                result[row * blockWidth + col] = _pixels[(y + row) * _width + x + col];
+        return result;
+    }
+
+    public void SetPixels(Color[] colors) => SetPixels(0, 0, _width, _height, colors);
+
+    public void SetPixels(int x, int y, int blockWidth, int blockHeight, Color[] colors)
+    {
+        CheckBlock(x, y, blockWidth, blockHeight, colors?.Length ?? 0);
+        for (int row = 0; row < blockHeight; row++)
+            for (int col = 0; col < blockWidth; col++)
+                _pixels[(y + row) * _width + x + col] = colors![row * blockWidth + col];
+        Touch(x, y, blockWidth, blockHeight);
+    }
+
+    /// <summary>The pixel at (x, y); outside the texture the wrap mode decides which pixel answers.</summary>
+    public Color GetPixel(int x, int y) => _pixels[Wrap(y, _height) * _width + Wrap(x, _width)];
+
+    /// <summary>Sets one pixel; a pixel outside the texture is ignored.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)_width || (uint)y >= (uint)_height) return;
+        _pixels[y * _width + x] = color;
+        Touch(x, y, 1, 1);
+    }
+
+    /// <summary>Bilinear sample at texture coordinates (0..1 across the texture), following the wrap mode.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        float fx = u * _width - 0.5f, fy = v * _height - 0.5f;
+        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+        float tx = fx - x0, ty = fy - y0;
+        Color bottom = Color.Lerp(GetPixel(x0, y0), GetPixel(x0 + 1, y0), tx);
+        Color top = Color.Lerp(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), tx);
+        return Color.Lerp(bottom, top, ty);
+    }
+
+    /// <summary>Replaces size and pixels with a decoded PNG; false (texture unchanged) when the bytes are not a PNG.</summary>
+    public bool LoadImage(byte[] data, bool markNonReadable = false)
+    {
+        if (!Png.TryDecode(data, out PngImage? image) || image is null) return false;
+        _width = image.Width;
+        _height = image.Height;
+        _pixels = image.Pixels;
+        format = TextureFormat.RGBA32;
+        _pending = default;
+        MarkWholeDirty();
+        return true;
+    }
+
+    public byte[] EncodeToPNG() => Png.Encode(_width, _height, _pixels);
+
+    /// <summary>Gives the texture a new size; its pixels become transparent black.</summary>
+    public bool Reinitialize(int width, int height)
+    {
+        CheckSize(width, height);
+        _width = width;
+        _height = height;
+        _pixels = new Color32[width * height];
+        _pending = default;
+        MarkWholeDirty();
+        return true;
+    }
+
+    public bool Reinitialize(int width, int height, TextureFormat textureFormat, bool hasMipMap)
+    {
+        format = textureFormat;
+        return Reinitialize(width, height);
+    }
+
+    public bool Resize(int width, int height) => Reinitialize(width, height);
+
+    /// <summary>
+    /// Copies the <paramref name="source"/> rectangle of <see cref="RenderTexture.active"/> (or of the screen when none
+    /// is active) to (destX, destY) in this texture. Parts outside either image are left out.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
+    {
+        RenderTexture? active = RenderTexture.active;
+        Color32[] src;
+        int srcW, srcH;
+        if (active is not null)
+        {
+            src = active.Pixels;
+            srcW = active.width;
+            srcH = active.height;
+        }
+        else
+        {
+            srcW = Screen.width;
+            srcH = Screen.height;
+            src = GraphicsBackend.Current.ReadScreen();
+            if (src.Length != srcW * srcH) throw new InvalidOperationException($"The backend answered {src.Length} screen pixels for {srcW} x {srcH}");
+        }
+        int sx = (int)source.x, sy = (int)source.y, w = (int)source.width, h = (int)source.height;
+        RectInt from = RectInt.Intersect(new RectInt(sx, sy, w, h), new RectInt(0, 0, srcW, srcH));
+        // Destination keeps the offset the clipped-off part would have had.
+        RectInt to = RectInt.Intersect(new RectInt(destX + from.x - sx, destY + from.y - sy, from.width, from.height), new RectInt(0, 0, _width, _height));
+        if (to.IsEmpty) return;
+        int offX = to.x - destX + sx, offY = to.y - destY + sy;
+        for (int row = 0; row < to.height; row++)
+            Array.Copy(src, (offY + row) * srcW + offX, _pixels, (to.y + row) * _width + to.x, to.width);
+        Touch(to.x, to.y, to.width, to.height);
+    }
+
+    private void Touch(int x, int y, int w, int h) => _pending = RectInt.Union(_pending, new RectInt(x, y, w, h));
+
+    private void MarkWholeDirty()
+    {
+        _dirty = new RectInt(0, 0, _width, _height);
+        Version++;
+    }
+
+    private int Wrap(int i, int n)
+    {
+        if ((uint)i < (uint)n) return i;
+        switch (wrapMode)
+        {
+            case TextureWrapMode.Repeat:
+                return ((i % n) + n) % n;
+            case TextureWrapMode.Mirror:
+            {
+                int period = 2 * n;
+                int m = ((i % period) + period) % period;
+                return m < n ? m : period - 1 - m;
+            }
+            case TextureWrapMode.MirrorOnce:
+            {
+                int m = i < 0 ? -i - 1 : i;
+                return Math.Clamp(m, 0, n - 1);
+            }
+            default:
+                return Math.Clamp(i, 0, n - 1);
+        }
+    }
+
+    private void CheckBlock(int x, int y, int w, int h, int length)
+    {
+        if (w < 0 || h < 0 || x < 0 || y < 0 || x + w > _width || y + h > _height)
+            throw new ArgumentException($"Block ({x}, {y}, {w} x {h}) is outside the {_width} x {_height} texture");
+        if (length != w * h) throw new ArgumentException($"Block of {w} x {h} needs {w * h} pixels, got {length}");
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || width > MaxSize || height > MaxSize)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture size must be 1..{MaxSize} on each side, got {width} x {height}");
+    }
+}
