@@ -1,4 +1,0 @@
-namespace Salon.Engine.Android;
-
-/// <summary>Anchors the namespace so that global usings resolve before the area has public types.</summary>
-internal static class AndroidNamespace { }
