@@ -1,5 +1,6 @@
 using System.Net;
 using Salon.Engine.Data;
+using Salon.Engine.Graphics;
 
 namespace Salon.Engine.Net;
 
@@ -70,7 +71,8 @@ public sealed class WebRequest : IDisposable
     public DownloadHandler downloadHandler { get; private set; } = new([]);
     public bool isDisposed { get; private set; }
 
-    internal PngImage? Image { get; private set; }
+    /// <summary>The downloaded image of a <see cref="GetTexture"/> request, built on the main thread; null otherwise or on failure.</summary>
+    public Texture2D? texture { get; private set; }
 
     public void SetRequestHeader(string name, string value)
     {
@@ -178,8 +180,10 @@ public sealed class WebRequest : IDisposable
                 outcome.Result = WebRequestResult.ProtocolError;
                 outcome.Error = $"HTTP/{response.Version} {outcome.Code} {response.ReasonPhrase}".TrimEnd();
             }
-            else if (wantsImage && !Png.TryDecode(outcome.Body, out outcome.Image))
+            else if (wantsImage && (!Png.TryDecode(outcome.Body, out outcome.Image)
+                     || outcome.Image!.Width > Texture2D.MaxSize || outcome.Image.Height > Texture2D.MaxSize))
             {
+                outcome.Image = null;
                 outcome.Result = WebRequestResult.DataProcessingError;
                 outcome.Error = "Failed to decode the image";
             }
@@ -210,7 +214,14 @@ public sealed class WebRequest : IDisposable
         error = outcome.Error;
         downloadHandler = new DownloadHandler(outcome.Body);
         _responseHeaders = outcome.Headers;
-        Image = outcome.Image;
+        if (outcome.Image is { } image)
+        {
+            // Textures belong to the main thread; the worker only decoded the pixels.
+            var tex = new Texture2D(image.Width, image.Height);
+            tex.SetPixels32(image.Pixels);
+            tex.Apply();
+            texture = tex;
+        }
         result = outcome.Result;
         isDone = true;
         _abort?.Dispose();

@@ -228,4 +228,25 @@ public sealed class WebRequestTests : IDisposable
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
             => Task.FromResult(answer(request));
     }
+
+    [Fact]
+    public void AnImageDownloadBecomesATexture()
+    {
+        Color32[] pixels = [new(255, 0, 0, 255), new(0, 255, 0, 128), new(0, 0, 255, 255), new(1, 2, 3, 4), new(9, 9, 9, 9), new(0, 0, 0, 0)];
+        byte[] png = Salon.Engine.Data.Png.Encode(3, 2, pixels);
+        using var server = new LoopbackServer(r => r.Path == "/broken.png" ? Ok("<html>") : new Reply(200, "OK", png, ("Content-Type", "image/png")));
+
+        using var good = WebRequest.GetTexture(server.Url + "/creative.png");
+        good.SendWebRequest();
+        TickUntilDone(good);
+        Assert.Equal(WebRequestResult.Success, good.result);
+        Assert.Equal((3, 2), (good.texture!.width, good.texture.height));
+        Assert.Equal(pixels, good.texture.GetPixels32());
+
+        using var bad = WebRequest.GetTexture(server.Url + "/broken.png");
+        bad.SendWebRequest();
+        TickUntilDone(bad);
+        Assert.Equal(WebRequestResult.DataProcessingError, bad.result);
+        Assert.Null(bad.texture);
+    }
 }
