@@ -42,10 +42,11 @@ public abstract class SqlStore : IStore
                 account TEXT NOT NULL, bundle TEXT NOT NULL, gaid TEXT NOT NULL, gaid_type INTEGER, os_int INTEGER,
                 sdk_ver TEXT NOT NULL, osv TEXT NOT NULL, make TEXT NOT NULL, model TEXT NOT NULL,
                 bundle_ver TEXT NOT NULL, details TEXT NOT NULL, report TEXT NOT NULL, t BIGINT);
-            CREATE TABLE IF NOT EXISTS custom_events (id {IdColumn}, received_ms BIGINT NOT NULL,
+            CREATE TABLE IF NOT EXISTS event_batches (id {IdColumn}, received_ms BIGINT NOT NULL,
                 account TEXT NOT NULL, bundle TEXT NOT NULL, gaid TEXT NOT NULL, gaid_type INTEGER, os_int INTEGER,
-                bundle_ver TEXT NOT NULL, uid TEXT NOT NULL, name TEXT NOT NULL, sub_name TEXT NOT NULL,
-                extra TEXT NOT NULL, value TEXT NOT NULL, t BIGINT NOT NULL);
+                bundle_ver TEXT NOT NULL, uid TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS custom_events (id {IdColumn}, batch_id BIGINT NOT NULL REFERENCES event_batches (id),
+                name TEXT NOT NULL, sub_name TEXT NOT NULL, extra TEXT NOT NULL, value TEXT NOT NULL, t BIGINT NOT NULL);
             """;
         await command.ExecuteNonQueryAsync(ct);
     }, ct);
@@ -116,42 +117,59 @@ public abstract class SqlStore : IStore
         },
         ct);
 
-    public Task AddCustomEventsAsync(EventBatch batch, CancellationToken ct = default)
+    public virtual Task AddCustomEventsAsync(EventBatch batch, CancellationToken ct = default) =>
+        batch.Events.Count == 0 ? Task.CompletedTask : WriteAsync(connection => InsertBatchesAsync(connection, [batch], ct), ct);
+
+    /// <summary>Writes several batches in one transaction: a row per batch for the fields its events share, then its events.</summary>
+    protected async Task InsertBatchesAsync(DbConnection connection, IReadOnlyList<EventBatch> batches, CancellationToken ct)
     {
-        if (batch.Events.Count == 0)
+        await using var transaction = await connection.BeginTransactionAsync(ct);
+        foreach (var batch in batches)
         {
-            return Task.CompletedTask;
+            var batchId = await InsertBatchRowAsync(connection, transaction, batch, ct);
+            await InsertEventsAsync(connection, transaction, batchId, batch.Events, ct);
         }
 
-        return WriteAsync(async connection =>
-        {
-            await using var transaction = await connection.BeginTransactionAsync(ct);
-            await using var command = connection.CreateCommand();
-            command.Transaction = transaction;
-            command.CommandText = $"""
-                INSERT INTO custom_events (received_ms, {ClientColumns}, bundle_ver, uid, name, sub_name, extra, value, t)
-                VALUES (@received_ms, {ClientParameters}, @bundle_ver, @uid, @name, @sub_name, @extra, @value, @t)
-                """;
-            AddClient(command, batch.Client);
-            Add(command, "@bundle_ver", batch.BundleVersion);
-            Add(command, "@uid", batch.Uid);
-            var name = Add(command, "@name", "");
-            var subName = Add(command, "@sub_name", "");
-            var extra = Add(command, "@extra", "");
-            var value = Add(command, "@value", "");
-            var t = Add(command, "@t", 0L);
-            foreach (var item in batch.Events)
-            {
-                name.Value = item.Name;
-                subName.Value = item.SubName;
-                extra.Value = item.Extra;
-                value.Value = item.Value;
-                t.Value = item.T;
-                await command.ExecuteNonQueryAsync(ct);
-            }
+        await transaction.CommitAsync(ct);
+    }
 
-            await transaction.CommitAsync(ct);
-        }, ct);
+    /// <summary>Inserts the row of the fields a batch's events share and gives its id.</summary>
+    protected virtual async Task<long> InsertBatchRowAsync(DbConnection connection, DbTransaction transaction, EventBatch batch, CancellationToken ct)
+    {
+        await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = $"""
+            INSERT INTO event_batches (received_ms, {ClientColumns}, bundle_ver, uid)
+            VALUES (@received_ms, {ClientParameters}, @bundle_ver, @uid) RETURNING id
+            """;
+        AddClient(command, batch.Client);
+        Add(command, "@bundle_ver", batch.BundleVersion);
+        Add(command, "@uid", batch.Uid);
+        return Convert.ToInt64(await command.ExecuteScalarAsync(ct));
+    }
+
+    /// <summary>Inserts the events of one batch, in order, inside the given transaction.</summary>
+    protected virtual async Task InsertEventsAsync(
+        DbConnection connection, DbTransaction transaction, long batchId, IReadOnlyList<CustomEvent> events, CancellationToken ct)
+    {
+        await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "INSERT INTO custom_events (batch_id, name, sub_name, extra, value, t) VALUES (@batch_id, @name, @sub_name, @extra, @value, @t)";
+        Add(command, "@batch_id", batchId);
+        var name = Add(command, "@name", "");
+        var subName = Add(command, "@sub_name", "");
+        var extra = Add(command, "@extra", "");
+        var value = Add(command, "@value", "");
+        var t = Add(command, "@t", 0L);
+        foreach (var item in events)
+        {
+            name.Value = item.Name;
+            subName.Value = item.SubName;
+            extra.Value = item.Extra;
+            value.Value = item.Value;
+            t.Value = item.T;
+            await command.ExecuteNonQueryAsync(ct);
+        }
     }
 
     public async Task<RewardWindow> GetRewardWindowAsync(string account, string gaid, long sinceMs, CancellationToken ct = default)
@@ -203,7 +221,10 @@ public abstract class SqlStore : IStore
             ct);
         var events = await ListAsync(
             connection,
-            "SELECT name, sub_name, extra, value, t, received_ms FROM custom_events ORDER BY id DESC LIMIT @latest",
+            """
+            SELECT e.name, e.sub_name, e.extra, e.value, e.t, b.received_ms
+            FROM custom_events e JOIN event_batches b ON b.id = e.batch_id ORDER BY e.id DESC LIMIT @latest
+            """,
             latest,
             r => new CustomEvent(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetInt64(4), r.GetInt64(5)),
             ct);
@@ -236,7 +257,7 @@ public abstract class SqlStore : IStore
     private static int? NullableInt(DbDataReader r, int ordinal) =>
         r.IsDBNull(ordinal) ? null : (int)Convert.ToInt64(r.GetValue(ordinal));
 
-    private static DbParameter Add(DbCommand command, string name, object? value)
+    protected static DbParameter Add(DbCommand command, string name, object? value)
     {
         var parameter = command.CreateParameter();
         parameter.ParameterName = name;

@@ -1,0 +1,3 @@
+using Salon.Bench.Server;
+
+return await EventsThroughput.RunAsync(args);
