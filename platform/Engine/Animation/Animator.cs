@@ -1,3 +1,5 @@
+using Salon.Engine.Graphics;
+
 namespace Salon.Engine.Animation;
 
 /// <summary>
@@ -155,6 +157,8 @@ public sealed class Animator : MonoBehaviour
 
     private static void ApplyColor(Transform target, Color color)
     {
+        SpriteRenderer? renderer = target.gameObject.GetComponent<SpriteRenderer>();
+        if (renderer is not null) renderer.color = color;
     }
 
     private Transform? Bind(AnimationTrack track)

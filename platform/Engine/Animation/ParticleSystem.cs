@@ -1,3 +1,5 @@
+using Salon.Engine.Graphics;
+
 namespace Salon.Engine.Animation;
 
 /// <summary>
@@ -5,10 +7,11 @@ namespace Salon.Engine.Animation;
 /// seed repeats a run). Particles live in a pooled array of <c>maxParticles</c>; each frame, after the updates,
 /// live particles age, fall and move, and new ones are emitted from the rate and cycle bursts while playing with
 /// emission on. Activating the object restarts the effect when <c>main.playOnAwake</c> is set; deactivating clears it.
-/// The renderer reads <see cref="Particles"/>.
+/// The renderer draws <see cref="Particles"/> with <see cref="sprite"/> (a plain square when none), each
+/// particle centred on its position, <c>size</c> world units wide, turned by its rotation and tinted by its colour.
 /// </summary>
 [ExecutionOrder(-30000)]
-public sealed partial class ParticleSystem : MonoBehaviour
+public sealed partial class ParticleSystem : MonoBehaviour, IDrawable2D
 {
     private const float Gravity = 9.81f;
 
@@ -44,6 +47,20 @@ public sealed partial class ParticleSystem : MonoBehaviour
     private bool _paused;
     private float _time;
     private double _emitDebt;
+
+    private string _sortingLayerName = SortingLayer.DefaultName;
+
+    /// <summary>The picture of every particle.</summary>
+    public Sprite? sprite;
+
+    /// <summary>Order within the sorting layer: higher draws later, on top.</summary>
+    public int sortingOrder;
+
+    public string sortingLayerName { get => _sortingLayerName; set => _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayer.DefaultName : value; }
+
+    public bool IsDrawable => _enabled && !_destroyed && _count > 0 && gameObject.activeInHierarchy;
+    int IDrawable2D.SortingLayerValue => SortingLayer.GetLayerValueFromName(_sortingLayerName);
+    int IDrawable2D.SortingOrder => sortingOrder;
 
     public MainModule main => new(this);
     public EmissionModule emission => new(this);
@@ -121,6 +138,10 @@ public sealed partial class ParticleSystem : MonoBehaviour
         Clear();
         _playing = _emitting = _paused = false;
     }
+
+    internal override void OnAddedInternal() => SceneDrawList.Register(this);
+
+    internal override void OnDestroyedInternal() => SceneDrawList.Unregister(this);
 
     internal override void OnClonedInternal()
     {

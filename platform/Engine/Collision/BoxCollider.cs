@@ -9,6 +9,15 @@ public sealed class BoxCollider : Collider
     public Vector3 center = Vector3.zero;
     public Vector3 size = Vector3.one;
 
+    public override Bounds bounds
+    {
+        get
+        {
+            Vector3 half = new(MathF.Abs(size.x) * 0.5f, MathF.Abs(size.y) * 0.5f, MathF.Abs(size.z) * 0.5f);
+            return Around(transform.localToWorld, center - half, center + half);
+        }
+    }
+
     internal override bool IntersectRay(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector2 textureCoord)
     {
         distance = 0f;

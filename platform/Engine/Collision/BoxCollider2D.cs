@@ -6,6 +6,16 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 offset = Vector2.zero;
     public Vector2 size = Vector2.one;
 
+    public override Bounds bounds
+    {
+        get
+        {
+            Vector3 half = new(MathF.Abs(size.x) * 0.5f, MathF.Abs(size.y) * 0.5f, 0f);
+            Vector3 c = new(offset.x, offset.y, 0f);
+            return Collider.Around(transform.localToWorld, c - half, c + half);
+        }
+    }
+
     public override bool OverlapPoint(Vector2 point)
     {
         Affine m = transform.localToWorld;

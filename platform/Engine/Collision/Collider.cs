@@ -8,6 +8,9 @@ public abstract class Collider : Behaviour
 {
     internal bool _listed;
 
+    /// <summary>The world-aligned box around the collider's world shape.</summary>
+    public abstract Bounds bounds { get; }
+
     internal bool IsQueryable => _enabled && !_destroyed && gameObject.activeInHierarchy;
 
     /// <summary>The distance along a normalised world ray to the first surface ahead, or false.</summary>
@@ -16,4 +19,14 @@ public abstract class Collider : Behaviour
     internal override void OnAddedInternal() => Physics.Add(this);
     internal override void OnDestroyedInternal() => Physics.Remove(this);
     internal override void OnClonedInternal() => _listed = false;
+
+    internal static Bounds Around(Affine m, Vector3 lo, Vector3 hi)
+    {
+        var box = new Bounds(m.TransformPoint(lo), Vector3.zero);
+        box.Encapsulate(m.TransformPoint(new Vector3(hi.x, lo.y, lo.z)));
+        box.Encapsulate(m.TransformPoint(new Vector3(lo.x, hi.y, lo.z)));
+        box.Encapsulate(m.TransformPoint(new Vector3(hi.x, hi.y, hi.z)));
+        box.Encapsulate(m.TransformPoint(new Vector3(lo.x, lo.y, hi.z)));
+        return box;
+    }
 }

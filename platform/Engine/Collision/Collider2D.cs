@@ -8,6 +8,9 @@ public abstract class Collider2D : Behaviour
 {
     internal bool _listed;
 
+    /// <summary>The world-aligned box around the collider's shape, flat at the object's world z.</summary>
+    public abstract Bounds bounds { get; }
+
     internal bool IsQueryable => _enabled && !_destroyed && gameObject.activeInHierarchy;
 
     /// <summary>True when the world point (x, y) lies inside the collider's shape.</summary>

@@ -8,6 +8,19 @@ public sealed class MeshCollider : Collider
 {
     public Mesh? sharedMesh;
 
+    public override Bounds bounds
+    {
+        get
+        {
+            Affine m = transform.localToWorld;
+            Vector3[] v = sharedMesh?.vertices ?? [];
+            if (v.Length == 0) return new Bounds(transform.position, Vector3.zero);
+            var box = new Bounds(m.TransformPoint(v[0]), Vector3.zero);
+            for (int i = 1; i < v.Length; i++) box.Encapsulate(m.TransformPoint(v[i]));
+            return box;
+        }
+    }
+
     internal override bool IntersectRay(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector2 textureCoord)
     {
         distance = 0f;

@@ -1,4 +1,5 @@
 using Salon.Engine.Animation;
+using Salon.Engine.Graphics;
 using Salon.TestHost;
 
 namespace Salon.Engine.Tests.Animation;
@@ -171,6 +172,22 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(1f + 6 * 2 * Dt / 0.5f, animator.transform.localScale.x, 4);
         _host.Frames(10);
         Assert.Equal("Spin", animator.GetCurrentStateName());
+    }
+
+    [Fact]
+    public void ColourTrackTintsTheSpriteRendererOnAChildPath()
+    {
+        var go = new GameObject("light");
+        var flash = new GameObject("Flash");
+        flash.transform.SetParent(go.transform, false);
+        var renderer = flash.AddComponent<SpriteRenderer>();
+        var fade = new AnimationClip("Fade").Color("Flash", (0f, Color.white), (0.5f, new Color(1f, 1f, 1f, 0f)));
+        go.AddComponent<Animator>().runtimeAnimatorController = new AnimationSet().State("Fade", fade).Hold("Fade");
+
+        _host.Frames(16);
+        Assert.Equal(0.5f, renderer.color.a, 3);
+        _host.Frames(30);
+        Assert.Equal(0f, renderer.color.a, 3);
     }
 
     [Fact]

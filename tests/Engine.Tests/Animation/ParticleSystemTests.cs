@@ -1,4 +1,5 @@
 using Salon.Engine.Animation;
+using Salon.Engine.Graphics;
 using Salon.TestHost;
 
 namespace Salon.Engine.Tests.Animation;
@@ -142,6 +143,19 @@ public sealed class ParticleSystemTests : IDisposable
         ps.gameObject.SetActive(true);
         Assert.True(ps.isPlaying);
         Assert.Equal(3, ps.particleCount);
+    }
+
+    [Fact]
+    public void RendererSeesTheEmitterWhileItHasParticles()
+    {
+        ParticleSystem ps = Emitter(rate: 0f);
+        ps.sortingOrder = 4;
+        Assert.Equal(1, SceneDrawList.RegisteredCount);
+        Assert.False(ps.IsDrawable);
+        ps.Emit(2);
+        Assert.True(ps.IsDrawable);
+        EngineObject.DestroyImmediate(ps.gameObject);
+        Assert.Equal(0, SceneDrawList.RegisteredCount);
     }
 
     [Fact]

@@ -59,6 +59,16 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
+    public void BoundsFollowOffsetAndScaleAtTheObjectsZ()
+    {
+        BoxCollider2D box = Box("photo", 2f, new Vector2(0.95f, 1.13f), new Vector2(0f, 0.25f));
+        box.transform.localScale = new Vector3(2f, 2f, 1f);
+        Bounds b = box.bounds;
+        Assert.True(b.center == new Vector3(0f, 0.5f, 2f), $"{b.center}");
+        Assert.True(b.size == new Vector3(1.9f, 2.26f, 0f), $"{b.size}");
+    }
+
+    [Fact]
     public void InactiveObjectsAndOtherLayersAreSkipped()
     {
         BoxCollider2D near = Box("near", 1f, Vector2.one);

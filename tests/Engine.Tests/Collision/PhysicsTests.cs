@@ -180,6 +180,21 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void BoundsCoverTheTurnedBoxAndTheMesh()
+    {
+        BoxCollider box = Box("box", new Vector3(1f, 2f, 3f), new Vector3(2f, 1f, 0.5f));
+        box.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+        Bounds b = box.bounds;
+        Assert.True(b.center == new Vector3(1f, 2f, 3f), $"{b.center}");
+        Assert.True(b.size == new Vector3(1f, 2f, 0.5f), $"{b.size}");
+
+        var go = new GameObject("mesh");
+        go.transform.localScale = new Vector3(2f, 3f, 1f);
+        go.AddComponent<MeshCollider>().sharedMesh = Mesh.Quad(1f, 1f);
+        Assert.Equal(new Vector3(2f, 3f, 0f), go.GetComponent<MeshCollider>()!.bounds.size);
+    }
+
+    [Fact]
     public void WorldResetEmptiesTheRegistryAndLayerNames()
     {
         Box("box", new Vector3(0f, 0f, 2f));
