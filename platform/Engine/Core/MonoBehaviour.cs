@@ -30,8 +30,18 @@ public abstract class MonoBehaviour : Behaviour
     internal void CallOnEnable() { _enableCalled = true; Guard(OnEnable); }
     internal void CallOnDisable() { _enableCalled = false; Guard(OnDisable); }
     internal void CallStart() { _started = true; Guard(Start); }
-    internal void CallUpdate() => Guard(Update);
-    internal void CallLateUpdate() => Guard(LateUpdate);
+    // The per-frame calls guard inline: a method-group delegate here would allocate every frame.
+    internal void CallUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
     internal void CallOnDestroy() => Guard(OnDestroy);
     internal void CallPause(bool p) { try { OnApplicationPause(p); } catch (Exception e) { Debug.LogException(e); } }
     internal void CallQuit() => Guard(OnApplicationQuit);
