@@ -22,3 +22,8 @@ catch (InvalidDataException e)
     Console.Error.WriteLine($"configuration: {e.Message}");
     return 1;
 }
+catch (IOException e)
+{
+    Console.Error.WriteLine($"cannot start: {e.Message}");
+    return 1;
+}

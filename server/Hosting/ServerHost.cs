@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.FileProviders;
 using Microsoft.Extensions.Logging;
@@ -18,6 +19,10 @@ public static class ServerHost
 {
     /// <summary>The database file inside the data folder.</summary>
     public const string DatabaseFile = "salon.db";
+
+    // The game posts every pending event in one field, so a device that was offline for long can send
+    // a large one; refusing it would refuse that device's events for ever, so the front is taken instead.
+    private const int MaxBodyBytes = 32 * 1024 * 1024;
 
     /// <summary>
     /// Starts listening and returns once the server answers. Throws <see cref="InvalidDataException"/>
@@ -40,6 +45,12 @@ public static class ServerHost
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(options.Url);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxBodyBytes);
+        builder.Services.Configure<FormOptions>(form =>
+        {
+            form.ValueLengthLimit = MaxBodyBytes;
+            form.MultipartBodyLengthLimit = MaxBodyBytes;
+        });
         ConfigureLogging(builder.Logging, options);
         var app = builder.Build();
 

@@ -66,7 +66,15 @@ public static class EventBatchParser
                 return false;
             }
 
-            texts[i] = member.GetString()!;
+            try
+            {
+                texts[i] = member.GetString()!;
+            }
+            catch (InvalidOperationException)
+            {
+                // Valid JSON, but an escaped half of a surrogate pair is not text that can be stored.
+                return false;
+            }
         }
 
         if (!item.TryGetProperty("T", out var time) || time.ValueKind != JsonValueKind.Number || !time.TryGetInt64(out var t))

@@ -14,6 +14,7 @@ public sealed class BatchedEventsTests
         { $"[{Good},{{\"U0\":\"paint\"}},{Good}]", 1000, 1 },
         { $"[{Good},{Good},{{\"U0\":\"a\",\"U1\":\"b\",\"U2\":\"c\",\"U3\":\"d\",\"T\":\"late\"}}]", 1000, 2 },
         { $"[7,{Good}]", 1000, 0 },
+        { $"[{Good},{{\"U0\":\"\\ud800\",\"U1\":\"\",\"U2\":\"\",\"U3\":\"\",\"T\":1}}]", 1000, 1 },
         { $"[{Good},{Good},{Good}]", 2, 2 },
     };
 
@@ -70,5 +71,17 @@ public sealed class BatchedEventsTests
 
         var stored = Assert.Single((await live.Server.Store.GetDashboardAsync(10)).LatestCustomEvents);
         Assert.Equal(("paint", "nail", "red", "1.5", 1766491200000L), (stored.Name, stored.SubName, stored.Extra, stored.Value, stored.T));
+    }
+
+    [Fact]
+    public async Task A_backlog_larger_than_a_form_field_usually_is_read_and_its_front_taken()
+    {
+        await using var live = await LiveServer.StartAsync(c => c.Events.MaxBatchSize = 500);
+        var data = "[" + string.Join(",", Enumerable.Repeat(Good, 80_000)) + "]";
+        Assert.True(data.Length > 4 * 1024 * 1024);
+        using var response = await live.PostAsync("/events01/api/events", ("D", data));
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(500, (await Answers.JsonAsync(response)).GetProperty("Result").GetInt32());
     }
 }
