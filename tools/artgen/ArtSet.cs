@@ -1,4 +1,5 @@
 using Salon.Tools.ArtGen.Art;
+using Salon.Tools.ArtGen.Audio;
 using Salon.Tools.ArtGen.Core;
 
 namespace Salon.Tools.ArtGen;
@@ -19,6 +20,11 @@ public static class ArtSet
         DecorArt.Register(cat);
         ToolArt.Register(cat);
         PatternArt.Register(cat);
+        PhotoArt.Register(cat);
+        ServiceArt.Register(cat);
+        FlagArt.Register(cat);
+        CreativeArt.Register(cat);
+        SoundArt.Register(cat);
         return cat;
     }
 
