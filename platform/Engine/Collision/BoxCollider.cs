@@ -23,17 +23,21 @@ public sealed class BoxCollider : Collider
         distance = 0f;
         textureCoord = default;
         Affine m = transform.localToWorld;
-        if (MathF.Abs(m.a * m.d - m.b * m.c) < 1e-12f || MathF.Abs(m.sz) < 1e-12f) return false;
-        Affine inv = m.Inverse();
-        // Affine maps keep the ray parameter, so t found in the local frame is the world distance.
-        Vector3 o = inv.TransformPoint(origin);
-        Vector3 d = inv.TransformVector(direction);
+        float det = m.a * m.d - m.b * m.c;
+        if (MathF.Abs(det) < 1e-12f) return false;
+        // x and y are tested in the box's own frame; z maps on its own, so it is tested in world units, which
+        // keeps a box under a zero z scale as a flat face. Affine maps keep the ray parameter t either way.
+        float ia = m.d / det, ib = -m.b / det, ic = -m.c / det, id = m.a / det;
+        float px = origin.x - m.tx, py = origin.y - m.ty;
+        Vector2 o = new(ia * px + ic * py, ib * px + id * py);
+        Vector2 d = new(ia * direction.x + ic * direction.y, ib * direction.x + id * direction.y);
         Vector3 half = new(MathF.Abs(size.x) * 0.5f, MathF.Abs(size.y) * 0.5f, MathF.Abs(size.z) * 0.5f);
+        float z0 = m.sz * (center.z - half.z) + m.tz, z1 = m.sz * (center.z + half.z) + m.tz;
 
         float tMin = float.NegativeInfinity, tMax = float.PositiveInfinity;
         if (!Slab(o.x, d.x, center.x - half.x, center.x + half.x, ref tMin, ref tMax)) return false;
         if (!Slab(o.y, d.y, center.y - half.y, center.y + half.y, ref tMin, ref tMax)) return false;
-        if (!Slab(o.z, d.z, center.z - half.z, center.z + half.z, ref tMin, ref tMax)) return false;
+        if (!Slab(origin.z, direction.z, MathF.Min(z0, z1), MathF.Max(z0, z1), ref tMin, ref tMax)) return false;
         if (tMax < tMin || tMin < 0f || tMin > maxDistance) return false;
         distance = tMin;
         return true;

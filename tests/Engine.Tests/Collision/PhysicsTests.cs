@@ -117,6 +117,15 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void BoxUnderAFlatZScaleIsStillAFace()
+    {
+        BoxCollider box = Box("flat", new Vector3(0f, 0f, 4f), new Vector3(1f, 1f, 1f));
+        box.transform.localScale = new Vector2(2f, 2f);
+        Assert.True(CastForward(new Vector2(0.9f, 0f), out RaycastHit hit));
+        Assert.Equal(4f, hit.distance, 4);
+    }
+
+    [Fact]
     public void BoxIsHitFromASideRayToo()
     {
         Box("side", new Vector3(5f, 0f, 0f), new Vector3(2f, 2f, 2f));
