@@ -1,0 +1,74 @@
+namespace Salon.Engine.Graphics;
+
+/// <summary>
+/// Loaders for pictures and fonts by resource path: Texture2D and Sprite from resources/&lt;path&gt;.png, Font from
+/// resources/&lt;path&gt;.ttf or .otf. A sprite takes its pivot, border and pixels per unit from the manifest when
+/// the picture is listed there; otherwise its pivot is the centre and it has 960 pixels per unit under "Game/"
+/// and 100 elsewhere.
+/// </summary>
+public static class GraphicsAssets
+{
+    public const float GamePixelsPerUnit = 960f;
+    public const float DefaultPixelsPerUnit = 100f;
+
+    private static SpriteManifest? s_manifest;
+    private static string? s_manifestRoot;
+
+    static GraphicsAssets() => World.AfterReset += () => { s_manifest = null; s_manifestRoot = null; };
+
+    /// <summary>Registers the loaders with <see cref="Resources"/>; calling it again changes nothing.</summary>
+    public static void Register()
+    {
+        Resources.RegisterLoader(LoadTexture);
+        Resources.RegisterLoader(LoadSprite);
+        Resources.RegisterLoader(LoadFont);
+    }
+
+    /// <summary>The manifest of the current resource root; empty when there is none.</summary>
+    public static SpriteManifest Manifest
+    {
+        get
+        {
+            if (s_manifest is not null && s_manifestRoot == Resources.Root) return s_manifest;
+            string file = Path.Combine(Resources.Root, SpriteManifest.FileName);
+            s_manifest = File.Exists(file) ? SpriteManifest.Parse(File.ReadAllText(file)) : SpriteManifest.Parse("");
+            s_manifestRoot = Resources.Root;
+            return s_manifest;
+        }
+    }
+
+    private static Texture2D? LoadTexture(string path)
+    {
+        string? file = Resources.FindFile(path, ".png");
+        if (file is null) return null;
+        var texture = new Texture2D(1, 1) { name = NameOf(path), wrapMode = TextureWrapMode.Clamp };
+        if (!texture.LoadImage(File.ReadAllBytes(file))) throw new InvalidDataException("not a readable PNG file");
+        return texture;
+    }
+
+    private static Sprite? LoadSprite(string path)
+    {
+        Texture2D? texture = Resources.Load<Texture2D>(path);
+        if (texture is null) return null;
+        Vector2 pivot = new(0.5f, 0.5f);
+        Vector4 border = default;
+        float ppu = path.StartsWith("Game/", StringComparison.Ordinal) ? GamePixelsPerUnit : DefaultPixelsPerUnit;
+        if (Manifest.TryGet(path, out SpriteManifest.Entry e))
+        {
+            pivot = e.Pivot;
+            border = e.Border;
+            if (e.PixelsPerUnit is float p) ppu = p;
+        }
+        Sprite sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), pivot, ppu, 0, SpriteMeshType.FullRect, border);
+        sprite.name = texture.name;
+        return sprite;
+    }
+
+    private static Font? LoadFont(string path)
+    {
+        string? file = Resources.FindFile(path, ".ttf", ".otf");
+        return file is null ? null : new Font(NameOf(path), file);
+    }
+
+    private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+}
