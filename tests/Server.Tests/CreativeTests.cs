@@ -9,13 +9,13 @@ public sealed class CreativeTests
     public async Task A_click_redirects_to_the_landing_page_of_its_creative()
     {
         await using var live = await LiveServer.StartAsync();
-        using var click = await live.Http.GetAsync("/click/pet-spa");
+        using var click = await live.Http.GetAsync("/click/kitty-spa");
 
         Assert.Equal(HttpStatusCode.Found, click.StatusCode);
-        Assert.Equal(live.Server.BaseUrl + "/landing/pet-spa", click.Headers.Location?.ToString());
+        Assert.Equal(live.Server.BaseUrl + "/landing/kitty-spa", click.Headers.Location?.ToString());
         var page = await live.Http.GetStringAsync(click.Headers.Location);
-        Assert.Contains("Happy Pet Spa", page);
-        Assert.Contains("src=\"/cdn/creatives/pet-spa_screen.png\"", page);
+        Assert.Contains("Kitty Spa", page);
+        Assert.Contains("src=\"/cdn/creatives/kitty-spa/screen.png\"", page);
     }
 
     [Fact]
@@ -44,12 +44,12 @@ public sealed class CreativeTests
     public async Task Images_present_in_the_creatives_folder_are_served()
     {
         await using var live = await LiveServer.StartAsync();
-        var folder = Path.Combine(live.Server.CreativesFolder, "creatives");
+        var folder = Path.Combine(live.Server.CreativesFolder, "creatives", "kitty-spa");
         Directory.CreateDirectory(folder);
         byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        await File.WriteAllBytesAsync(Path.Combine(folder, "pet-spa_icon.png"), png);
+        await File.WriteAllBytesAsync(Path.Combine(folder, "icon.png"), png);
 
-        using var response = await live.Http.GetAsync("/cdn/creatives/pet-spa_icon.png");
+        using var response = await live.Http.GetAsync("/cdn/creatives/kitty-spa/icon.png");
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal("image/png", response.Content.Headers.ContentType?.MediaType);
         Assert.Equal(png, await response.Content.ReadAsByteArrayAsync());

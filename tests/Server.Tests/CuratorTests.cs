@@ -44,7 +44,7 @@ public sealed class CuratorTests
         Assert.Equal(0, crossPromotion.GetProperty("A").GetInt32());
         var block = crossPromotion.GetProperty("B")[0];
         Assert.Equal(["Y", "C", "S", "I", "V", "T", "D"], Answers.Names(block));
-        Assert.Equal("rainbow-nails", block.GetProperty("Y").GetString());
+        Assert.Equal("rainbow-dress-up", block.GetProperty("Y").GetString());
     }
 
     [Theory]
