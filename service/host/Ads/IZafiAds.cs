@@ -10,4 +10,5 @@ public interface IZafiAds
     EStoreType _eStoreType { get; }
     EContentRating _eContentRating { get; }
     string GetPackageName();
+    float BannerGetHeight();
 }

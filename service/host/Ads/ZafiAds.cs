@@ -60,6 +60,9 @@ public class ZafiAds : MonoBehaviour, IZafiAds, IZafiAdsGet
         _ => Application.identifier,
     };
 
+    /// <summary>The plugin banner's height as a fraction of the screen height; 0 when banners are not used.</summary>
+    public float BannerGetHeight() => m_bannerIsUse ? Center._this?.BannerGetHeight() ?? 0f : 0f;
+
     // A package name of five characters or fewer is a placeholder; the application's own identifier stands in.
     private static string LongOrIdentifier(string _packageName) =>
         _packageName is { Length: > ShortPackageName } ? _packageName : Application.identifier;

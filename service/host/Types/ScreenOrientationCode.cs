@@ -13,26 +13,15 @@ public static class ScreenOrientationCode
     public const int LandscapeRight = 4;
     public const int AutoRotation = 5;
 
-    private static readonly string[] s_names = { "Unknown", "Portrait", "PortraitUpsideDown", "LandscapeLeft", "LandscapeRight", "AutoRotation" };
-
     /// <summary>The code of the screen's current orientation.</summary>
     public static int Current() => FromScreen(Screen.orientation);
 
-    public static int FromScreen(ScreenOrientation _orientation) => _orientation.ToString() switch
-    {
-        "Portrait" => Portrait,
-        "PortraitUpsideDown" => PortraitUpsideDown,
-        "LandscapeLeft" => LandscapeLeft,
-        "LandscapeRight" => LandscapeRight,
-        "AutoRotation" => AutoRotation,
-        _ => Undefined,
-    };
+    public static int FromScreen(ScreenOrientation _orientation) => (int)_orientation;
 
     public static bool IsPortrait(int _code) => _code is Portrait or PortraitUpsideDown;
 
     public static bool IsLandscape(int _code) => _code is LandscapeLeft or LandscapeRight;
 
     /// <summary>The orientation's name as the log lines show it; the number itself when it is not an orientation.</summary>
-    public static string GetName(int _code) =>
-        _code >= 0 && _code < s_names.Length ? s_names[_code] : _code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string GetName(int _code) => ((ScreenOrientation)_code).ToString();
 }

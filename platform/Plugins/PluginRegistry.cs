@@ -1,0 +1,12 @@
+using Salon.Plugins.AdPlugin;
+
+namespace Salon.Plugins;
+
+/// <summary>Registers every desktop plugin with the Java seams; the app and the tests call this after each reset.</summary>
+public static class PluginRegistry
+{
+    public static void RegisterAll()
+    {
+        ZafiPlugin.Register();
+    }
+}

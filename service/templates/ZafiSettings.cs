@@ -1,0 +1,48 @@
+namespace Zafi.SDK.Templates;
+
+/// <summary>
+/// The service object's editor values, read from the settings file beside the app. The initial values here are the
+/// defaults used when the file is missing or damaged, and are the same as the shipped file's.
+/// </summary>
+[Serializable]
+public sealed class ZafiSettings
+{
+    public const string FileName = "zafi-settings.json";
+
+    public string accountId = "dev-account";
+    public string token = "dev-token";
+    public int storeType = (int)EStoreType._GOOGLE_PLAY;
+    public int contentRating = (int)EContentRating._CHILDREN;
+    public bool isTesting;
+
+    public string googlePlayPackageName = "";
+    public string huaweiAppId = "";
+    public string appleAppId = "";
+    public string amazonPackageName = "";
+
+    public bool bannerIsUse;
+    public bool interstitialIsUse;
+    public bool rewardIsUse;
+    public int interstitialPeriodShow = 30;
+    public int bannerGravity = (int)EGravity.BOTTOM;
+    public float[] bannerColor = { 1f, 1f, 1f, 1f };
+
+    public bool crossPromotion;
+    public bool exchange;
+    public bool zafiAdvertising;
+    public bool admob;
+    public bool facebook;
+    public bool unityAds;
+    public bool huAds;
+    public bool appLovin;
+    public bool ironSource;
+
+    public string eventsUID = "";
+    public string developerName = "Salon Studio";
+    public string urlYourSite = "https://studio.example";
+    public string huaweiAppGalleryHost = "https://appgallery.huawei.com";
+    public string amazonHost = "https://www.amazon.com";
+
+    public ZafiAdUnitsSettings adUnits = new();
+    public ZafiAdUnitsSettings testAdUnits = new();
+}
