@@ -8,6 +8,7 @@ namespace Salon.Engine.Animation;
 /// state's time by frame time × <see cref="speed"/>, and writes the clip's values. A state entered this frame is
 /// sampled at time 0. Enabling the animator or swapping the set restarts from the default state and drops
 /// pending triggers; triggers no transition uses stay set until one does or <see cref="ResetTrigger"/>.
+/// Triggers set while the object is inactive are dropped.
 /// </summary>
 [ExecutionOrder(-30000)]
 public sealed class Animator : MonoBehaviour
@@ -34,7 +35,11 @@ public sealed class Animator : MonoBehaviour
         }
     }
 
-    public void SetTrigger(string name) { if (!string.IsNullOrEmpty(name)) _triggers.Add(name); }
+    /// <summary>Sets a trigger for the next step; ignored while the animator is disabled or its object inactive.</summary>
+    public void SetTrigger(string name)
+    {
+        if (!string.IsNullOrEmpty(name) && isActiveAndEnabled) _triggers.Add(name);
+    }
 
     public void ResetTrigger(string name) => _triggers.Remove(name);
 

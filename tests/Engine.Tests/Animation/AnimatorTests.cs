@@ -127,12 +127,13 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ReactivationRestartsFromTheDefaultState()
+    public void ReactivationRestartsFromTheDefaultStateAndInactiveTriggersAreDropped()
     {
         var (animator, _) = Client(ClientSet());
         animator.SetTrigger("Spin");
         _host.Frames(5);
         animator.gameObject.SetActive(false);
+        animator.SetTrigger("Happy");
         animator.gameObject.SetActive(true);
         _host.Frame();
         Assert.Equal("Idle", animator.GetCurrentStateName());
@@ -188,6 +189,18 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0.5f, renderer.color.a, 3);
         _host.Frames(30);
         Assert.Equal(0f, renderer.color.a, 3);
+    }
+
+    [Fact]
+    public void StepsAllocateNothingOnceWarm()
+    {
+        var (animator, _) = Client(ClientSet());
+        animator.SetTrigger("Spin");
+        animator.Update(Dt);
+        animator.Update(Dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) animator.Update(Dt);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

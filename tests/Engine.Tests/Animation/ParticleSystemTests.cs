@@ -159,6 +159,19 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void SimulationAllocatesNothingOnceWarm()
+    {
+        ParticleSystem ps = Emitter(rate: 300f, lifetime: 0.3f);
+        ParticleSystem.ColorOverLifetimeModule fade = ps.colorOverLifetime;
+        fade.enabled = true;
+        ps.Simulate(Host.Step);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) ps.Simulate(Host.Step);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(ps.particleCount > 0);
+    }
+
+    [Fact]
     public void LocalParticlesFollowTheEmitter()
     {
         ParticleSystem ps = Emitter(rate: 0f);

@@ -204,6 +204,19 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void RaycastAllocatesNothingOnceWarm()
+    {
+        for (int i = 0; i < 20; i++) Box("b" + i, new Vector3(i * 0.1f, 0f, 1f + i));
+        var go = new GameObject("mesh");
+        go.transform.position = new Vector3(0f, 0f, 30f);
+        go.AddComponent<MeshCollider>().sharedMesh = Mesh.Quad(1f, 1f);
+        CastForward(Vector2.zero, out _, 100f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) CastForward(new Vector2(0.01f * i, 0f), out _, 100f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void WorldResetEmptiesTheRegistryAndLayerNames()
     {
         Box("box", new Vector3(0f, 0f, 2f));
