@@ -5,15 +5,15 @@ public static class RepositoryPaths
 {
     private const string SolutionFile = "Salon.sln";
 
-    /// <summary>The repository's resources folder above <paramref name="start"/>, or null outside a checkout.</summary>
-    public static string? FindResources(string start)
+    /// <summary>The creatives folder of the repository's resources above <paramref name="start"/>, or null outside a checkout.</summary>
+    public static string? FindCreatives(string start)
     {
         for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, SolutionFile)))
             {
-                var resources = Path.Combine(dir.FullName, "resources");
-                return Directory.Exists(resources) ? resources : null;
+                var creatives = Path.Combine(dir.FullName, "resources", "creatives");
+                return Directory.Exists(creatives) ? creatives : null;
             }
         }
 

@@ -39,7 +39,7 @@ public static class ServerHost
         Directory.CreateDirectory(dataFolder);
         var creativesFolder = Path.GetFullPath(
             options.CreativesFolder
-            ?? RepositoryPaths.FindResources(AppContext.BaseDirectory)
+            ?? RepositoryPaths.FindCreatives(AppContext.BaseDirectory)
             ?? Path.Combine(dataFolder, "cdn"));
         Directory.CreateDirectory(creativesFolder);
 

@@ -18,7 +18,7 @@ public sealed class ServerOptions
     /// <summary>A configuration given in code, used instead of any file (tests, embedding).</summary>
     public ServerConfig? Config { get; set; }
 
-    /// <summary>The folder served under /cdn; by default the repository's resources folder when found.</summary>
+    /// <summary>The folder served under /cdn; by default resources/creatives of the repository when found.</summary>
     public string? CreativesFolder { get; set; }
 
     /// <summary>A PostgreSQL connection string; when set it is used instead of SQLite.</summary>

@@ -1,4 +1,5 @@
 using Salon.Server.Config;
+using Salon.Server.Hosting;
 using Salon.Server.Tests.Support;
 
 namespace Salon.Server.Tests;
@@ -21,6 +22,18 @@ public sealed class ConfigTests
     {
         var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
         Assert.Equal("salon-dev", Assert.Single(config.Accounts).Id);
+    }
+
+    [Fact]
+    public void Every_image_the_shipped_configuration_names_is_in_the_repositorys_creatives()
+    {
+        var folder = RepositoryPaths.FindCreatives(AppContext.BaseDirectory);
+        Assert.NotNull(folder);
+        var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
+        var missing = config.Creatives
+            .SelectMany(c => new[] { c.Icon, c.Screen })
+            .Where(path => path.Length > 0 && !File.Exists(Path.Combine(folder, path)));
+        Assert.Empty(missing);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class CreativeTests
         Assert.Equal(live.Server.BaseUrl + "/landing/kitty-spa", click.Headers.Location?.ToString());
         var page = await live.Http.GetStringAsync(click.Headers.Location);
         Assert.Contains("Kitty Spa", page);
-        Assert.Contains("src=\"/cdn/creatives/kitty-spa/screen.png\"", page);
+        Assert.Contains("src=\"/cdn/kitty-spa/screen.png\"", page);
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public sealed class CreativeTests
     [Theory]
     [InlineData("/click/no-such-creative")]
     [InlineData("/landing/no-such-creative")]
-    [InlineData("/cdn/creatives/missing.png")]
+    [InlineData("/cdn/missing.png")]
     [InlineData("/cdn/../data/salon.db")]
     [InlineData("/cdn/%2e%2e/data/salon.db")]
     public async Task Unknown_creatives_and_paths_outside_the_creatives_folder_are_not_found(string path)
@@ -44,12 +44,12 @@ public sealed class CreativeTests
     public async Task Images_present_in_the_creatives_folder_are_served()
     {
         await using var live = await LiveServer.StartAsync();
-        var folder = Path.Combine(live.Server.CreativesFolder, "creatives", "kitty-spa");
+        var folder = Path.Combine(live.Server.CreativesFolder, "kitty-spa");
         Directory.CreateDirectory(folder);
         byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
         await File.WriteAllBytesAsync(Path.Combine(folder, "icon.png"), png);
 
-        using var response = await live.Http.GetAsync("/cdn/creatives/kitty-spa/icon.png");
+        using var response = await live.Http.GetAsync("/cdn/kitty-spa/icon.png");
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal("image/png", response.Content.Headers.ContentType?.MediaType);
         Assert.Equal(png, await response.Content.ReadAsByteArrayAsync());
