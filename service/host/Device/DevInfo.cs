@@ -1,3 +1,5 @@
+using Zafi.SDK.Net;
+
 namespace Zafi.SDK.Ads;
 
 /// <summary>The device information of this process; completed when the plugin delivers the client id.</summary>
@@ -59,7 +61,7 @@ public sealed class DevInfo : DevInfoBase, IDevInfo, IDevInfoW
         {
             string stored = dbLocal._this?._clientID ?? "";
             m_clientId = stored;
-            if (stored.Length == 0) NetSeam.CrashError("DevInfo", "OnCreate", "401", "_clientId.Length = 0");
+            if (stored.Length == 0) NetRequest._this?.CrashError("DevInfo", "OnCreate", "401", "_clientId.Length = 0");
         }
         m_clientType = _clientType;
         m_operating_system_version = _operating_system_version ?? "";

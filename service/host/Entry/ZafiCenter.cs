@@ -1,5 +1,6 @@
 using Zafi.SDK;
 using Zafi.SDK.Ads;
+using Zafi.SDK.Net;
 using Zafi.SDK.Platforms;
 using Zafi.SDK.UI;
 
@@ -61,12 +62,12 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
         mDL_onZafiResult = _onZafiResult;
         m_hostComponent = this;
         dbLocal.Create();
-        NetSeam.CreateQurator(OnQuratorInitFirst);
+        Qurator.Create(OnQuratorInitFirst);
         ZafiAds? ads = GetComponent<ZafiAds>();
         ads?.Init();
         Platform.SetAdUnitsData(gameObject);
-        NetSeam.CreateThreadTimer();
-        NetSeam.CreateNetRequest(this, "?id=" + (ads?._zafiAdsAccountId ?? "") + "&token=" + (ads?._zafiAdsToken ?? ""));
+        ThreadTimer.Create();
+        NetRequest.Create(this, "?id=" + (ads?._zafiAdsAccountId ?? "") + "&token=" + (ads?._zafiAdsToken ?? ""));
         DevInfo.Create(ads?.GetPackageName() ?? Application.identifier, ads?._eStoreType ?? EStoreType._GOOGLE_PLAY);
         Center.Create();
         GetComponentInChildren<Layouts>(true)?.Init();
@@ -81,8 +82,8 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
         if (ads?._bannerIsUse == true) UiSeam.CreateScenarioBanner();
         if (ads?._interstitialIsUse == true) UiSeam.CreateScenarioInterstitial();
         if (ads?._rewardIsUse == true) UiSeam.CreateScenarioReward();
-        NetSeam.InitThreadTimer();
-        if (!string.IsNullOrEmpty(m_eventsUID)) NetSeam.SetEventsUID(OnEvents, m_eventsUID);
+        ThreadTimer._this?.Init();
+        if (!string.IsNullOrEmpty(m_eventsUID)) NetRequest._this?.SetEventsUID(OnEvents, m_eventsUID);
         DL_OnZafiResult? onResult = mDL_onZafiResult;
         mDL_onZafiResult = null;
         onResult?.Invoke(EZafiResult._INSTA);
@@ -90,7 +91,7 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
 
     private void OnEvents(bool _isActive) => m_isEventsActive = _isActive;
 
-    protected override void OnApplicationPause(bool pause) => NetSeam.SetAppPause(pause);
+    protected override void OnApplicationPause(bool pause) => ThreadTimer._this?.OnAppPause(pause);
 
     public MonoBehaviour _hostComponent => m_hostComponent ?? this;
 
@@ -126,7 +127,7 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
 
     public void AddEvents(string _name, string _subName, string _extra, float _value)
     {
-        if (m_isEventsActive) NetSeam.AddEvents(_name, _subName, _extra, _value);
+        if (m_isEventsActive) NetRequest._this?.AddEvents(_name, _subName, _extra, _value);
     }
 
     public void AppQuit() => Center._this?.AppQuit();

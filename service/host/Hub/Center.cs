@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Zafi.SDK.Ads;
 using Zafi.SDK.Ads.AdUnits;
+using Zafi.SDK.Net;
 using Zafi.SDK.Platforms;
 using Zafi.SDK.UI;
 
@@ -36,7 +37,11 @@ public sealed class Center : ICenter, IOnCenter
     public void GetClientID() => mi_clientAds.GetClientID();
 
     /// <summary>Sends the curator's first init request with the list of ad kinds in use.</summary>
-    public void Starting() => NetSeam.QuratorInitFirst(GetAdTypeList(ZafiAds._thisGet));
+    public void Starting() =>
+        NetRequest._this?.QuratorInit(OnQuratorInit, EAdUnitType.E._SELECT, GetAdTypeList(ZafiAds._thisGet), true);
+
+    private static void OnQuratorInit(string _onReceive, object? _object) =>
+        Qurator.OnInit(_object is EAdUnitType.E type ? type : EAdUnitType.E._SELECT, _onReceive ?? "");
 
     /// <summary>"0,1,2" for the kinds in use in the order banner, interstitial, reward; empty when none is.</summary>
     public static string GetAdTypeList(IZafiAdsGet? _ads)
@@ -84,8 +89,9 @@ public sealed class Center : ICenter, IOnCenter
     /// <summary>Stops the timer and the service's sequences, reports the session time, tells the plugin and quits.</summary>
     public void AppQuit()
     {
-        int activeSeconds = NetSeam.StopThreadTimer();
-        NetSeam.SendSessionTime(activeSeconds);
+        ThreadTimer? timer = ThreadTimer._this;
+        timer?.Stop();
+        NetRequest._this?.SendSessionTime(timer?.GetActiveTimeInSecond(0) ?? 0);
         mi_clientAds.AppQuit();
         Application.Quit();
     }
@@ -102,10 +108,10 @@ public sealed class Center : ICenter, IOnCenter
         });
 
     public void OnGetInstallRefferer(string _installRefferer) =>
-        MainThreadDispatcher.Enqueue(() => NetSeam.SendInstallRefferer(_installRefferer ?? ""));
+        MainThreadDispatcher.Enqueue(() => NetRequest._this?.OnInstallRefferer(_installRefferer ?? ""));
 
     public void OnCheckPermissionCamera(EButtonResponse _eButtonResponse) { }
 
     public void OnCrashReport(string _crashDetails, string _messageError) =>
-        MainThreadDispatcher.Enqueue(() => NetSeam.SendCrashReport(_crashDetails ?? "", _messageError ?? ""));
+        MainThreadDispatcher.Enqueue(() => NetRequest._this?.SendCrashReport(_crashDetails ?? "", _messageError ?? ""));
 }

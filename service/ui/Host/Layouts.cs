@@ -176,7 +176,7 @@ public class Layouts : MonoBehaviour, ILayout, IZafiAdsTextures, ISettingsSprite
                 word = 0f;
                 continue;
             }
-            if (font.GetCharacterInfo(text[i], out CharacterInfo info, _textMesh.fontSize)) word += info.advance;
+            if (font.GetCharacterInfo(text[i], out CharacterInfo info, _textMesh.fontSize, _textMesh.fontStyle)) word += info.advance;
         }
         return _textMesh.characterSize * widest * MathF.Abs(_textMesh.transform.lossyScale.x) * 0.1f;
     }
