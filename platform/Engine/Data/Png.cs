@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 
 namespace Salon.Engine.Data;
 
@@ -180,7 +181,10 @@ public static class Png
             Unfilter(filter, cur, prev, bpp);
             int y = y0 + r * dy;
             int rowStart = (h.Height - 1 - y) * h.Width;
-            for (int c = 0; c < pw; c++) pixels[rowStart + x0 + c * dx] = sampler.Read(cur, c);
+            if (dx == 1 && h.ColorType == 6 && h.BitDepth == 8)
+                MemoryMarshal.Cast<byte, Color32>(cur.AsSpan()).CopyTo(pixels.AsSpan(rowStart, pw));
+            else
+                for (int c = 0; c < pw; c++) pixels[rowStart + x0 + c * dx] = sampler.Read(cur, c);
             (prev, cur) = (cur, prev);
         }
         return offset;
@@ -214,8 +218,10 @@ public static class Png
 
     private static byte Paeth(int a, int b, int c)
     {
-        int p = a + b - c;
-        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        int pa = b - c, pb = a - c, pc = pa + pb;
+        pa = pa < 0 ? -pa : pa;
+        pb = pb < 0 ? -pb : pb;
+        pc = pc < 0 ? -pc : pc;
         if (pa <= pb && pa <= pc) return (byte)a;
         return pb <= pc ? (byte)b : (byte)c;
     }
@@ -233,19 +239,12 @@ public static class Png
         {
             var prev = new byte[rowBytes];
             var cur = new byte[rowBytes];
-            var outRow = new byte[rowBytes + 1];
-            var best = new byte[rowBytes + 1];
+            var rows = new byte[5][];
+            for (int f = 0; f < 5; f++) rows[f] = new byte[rowBytes + 1];
             for (int y = 0; y < height; y++)
             {
-                int src = (height - 1 - y) * width;
-                for (int x = 0; x < width; x++)
-                {
-                    Color32 p = pixels[src + x];
-                    int o = x * 4;
-                    cur[o] = p.r; cur[o + 1] = p.g; cur[o + 2] = p.b; cur[o + 3] = p.a;
-                }
-                ChooseFilter(cur, prev, outRow, best);
-                z.Write(best);
+                MemoryMarshal.AsBytes(pixels.AsSpan((height - 1 - y) * width, width)).CopyTo(cur);
+                z.Write(ChooseFilter(cur, prev, rows));
                 (prev, cur) = (cur, prev);
             }
         }
@@ -265,35 +264,34 @@ public static class Png
     }
 
     // The usual heuristic: the filter whose output has the smallest sum of absolute signed bytes.
-    private static void ChooseFilter(byte[] cur, byte[] prev, byte[] scratch, byte[] best)
+    // All five run in one pass; the first pixel of a row has no left neighbour (a = c = 0).
+    private static byte[] ChooseFilter(byte[] cur, byte[] prev, byte[][] rows)
     {
         const int bpp = 4;
         int n = cur.Length;
-        long bestScore = long.MaxValue;
-        for (int f = 0; f < 5; f++)
+        Span<byte> none = rows[0].AsSpan(1, n), sub = rows[1].AsSpan(1, n), up = rows[2].AsSpan(1, n), avg = rows[3].AsSpan(1, n), paeth = rows[4].AsSpan(1, n);
+        ReadOnlySpan<byte> x = cur.AsSpan(0, n), b = prev.AsSpan(0, n);
+        long sNone = 0, sSub = 0, sUp = 0, sAvg = 0, sPaeth = 0;
+        for (int i = 0; i < n; i++)
         {
-            scratch[0] = (byte)f;
-            long score = 0;
-            for (int i = 0; i < n; i++)
-            {
-                int a = i >= bpp ? cur[i - bpp] : 0, b = prev[i], c = i >= bpp ? prev[i - bpp] : 0;
-                byte v = f switch
-                {
-                    0 => cur[i],
-                    1 => (byte)(cur[i] - a),
-                    2 => (byte)(cur[i] - b),
-                    3 => (byte)(cur[i] - ((a + b) >> 1)),
-                    _ => (byte)(cur[i] - Paeth(a, b, c)),
-                };
-                scratch[i + 1] = v;
-                score += v < 128 ? v : 256 - v;
-            }
-            if (score < bestScore)
-            {
-                bestScore = score;
-                Array.Copy(scratch, best, n + 1);
-            }
+            int a = 0, c = 0, v = x[i], u = b[i];
+            if (i >= bpp) { a = x[i - bpp]; c = b[i - bpp]; }
+            byte f0 = (byte)v, f1 = (byte)(v - a), f2 = (byte)(v - u), f3 = (byte)(v - ((a + u) >> 1)), f4 = (byte)(v - Paeth(a, u, c));
+            none[i] = f0; sub[i] = f1; up[i] = f2; avg[i] = f3; paeth[i] = f4;
+            sNone += (sbyte)f0 < 0 ? 256 - f0 : f0;
+            sSub += (sbyte)f1 < 0 ? 256 - f1 : f1;
+            sUp += (sbyte)f2 < 0 ? 256 - f2 : f2;
+            sAvg += (sbyte)f3 < 0 ? 256 - f3 : f3;
+            sPaeth += (sbyte)f4 < 0 ? 256 - f4 : f4;
         }
+        int best = 0;
+        long bestScore = sNone;
+        if (sSub < bestScore) { best = 1; bestScore = sSub; }
+        if (sUp < bestScore) { best = 2; bestScore = sUp; }
+        if (sAvg < bestScore) { best = 3; bestScore = sAvg; }
+        if (sPaeth < bestScore) best = 4;
+        rows[best][0] = (byte)best;
+        return rows[best];
     }
 
     private static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
