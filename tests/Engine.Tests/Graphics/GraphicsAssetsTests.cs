@@ -1,0 +1,100 @@
+using Salon.Engine.Data;
+using Salon.Engine.Graphics;
+using Salon.TestHost;
+
+namespace Salon.Engine.Tests.Graphics;
+
+[Collection("Engine")]
+public sealed class GraphicsAssetsTests : IDisposable
+{
+    private readonly Host _host = new();
+    private readonly string _previousRoot = Resources.Root;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "salon-res-" + Guid.NewGuid().ToString("N"));
+
+    public GraphicsAssetsTests()
+    {
+        Directory.CreateDirectory(_root);
+        Resources.Root = _root;
+        GraphicsAssets.Register();
+    }
+
+    public void Dispose()
+    {
+        Resources.Root = _previousRoot;
+        _host.Dispose();
+        Directory.Delete(_root, true);
+    }
+
+    private void Png(string path, int w, int h)
+    {
+        var pixels = new Color32[w * h];
+        pixels[0] = new Color32(1, 2, 3, 255);
+        string file = Path.Combine(_root, path + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, Salon.Engine.Data.Png.Encode(w, h, pixels));
+    }
+
+    [Fact]
+    public void TextureLoadsWithItsPixelsBottomUp()
+    {
+        Png("Zafi/UI/icon", 4, 2);
+        Texture2D tex = Resources.Load<Texture2D>("Zafi/UI/icon")!;
+        Assert.Equal((4, 2, "icon"), (tex.width, tex.height, tex.name));
+        Assert.Equal(new Color32(1, 2, 3, 255), tex.RawPixels[0]);
+        Assert.Null(Resources.Load<Texture2D>("Zafi/UI/missing"));
+    }
+
+    [Fact]
+    public void SpriteTakesPivotBorderAndScaleFromTheManifest()
+    {
+        Png("Zafi/Setting/rect", 180, 180);
+        Png("Game/Hand/nail", 96, 48);
+        Png("Game/Listed/mat", 100, 100);
+        File.WriteAllText(Path.Combine(_root, "manifest.txt"),
+            "# resource path\tfile\tsize\tpivot\tborder\tdescription\n" +
+            "Zafi/Setting/rect\tZafi/Setting/rect.png\t180 x 180\t0,1\t60,60,60,60\trounded panel\n" +
+            "Game/Listed/mat\tGame/Listed/mat.png\t100 x 100\t0.5,0\t0,0,0,0\ta mat\t50\n" +
+            "broken line\n");
+
+        Sprite rect = Resources.Load<Sprite>("Zafi/Setting/rect")!;
+        Assert.Equal(new Vector2(0f, 180f), rect.pivot);
+        Assert.Equal(new Vector4(60, 60, 60, 60), rect.border);
+        Assert.Equal(100f, rect.pixelsPerUnit);
+
+        Sprite nail = Resources.Load<Sprite>("Game/Hand/nail")!;
+        Assert.Equal(new Vector2(48f, 24f), nail.pivot);
+        Assert.Equal(960f, nail.pixelsPerUnit);
+        Assert.Equal(0.1f, nail.bounds.size.x, 5);
+
+        Sprite mat = Resources.Load<Sprite>("Game/Listed/mat")!;
+        Assert.Equal((new Vector2(50f, 0f), 50f), (mat.pivot, mat.pixelsPerUnit));
+        Assert.True(_host.Logged("Sprite manifest line 4"));
+    }
+
+    [Fact]
+    public void ADamagedPictureLoadsAsNothingWithAWarning()
+    {
+        File.WriteAllBytes(Path.Combine(_root, "bad.png"), new byte[] { 0x89, 0x50, 0x4E, 0x47, 1, 2 });
+        Assert.Null(Resources.Load<Sprite>("bad"));
+        Assert.True(_host.Logged("'bad' couldn't be loaded"));
+    }
+
+    [Fact]
+    public void FontsLoadByPath()
+    {
+        File.WriteAllBytes(Path.Combine(_root, "Comfortaa.ttf"), new byte[] { 0, 1, 0, 0 });
+        Font font = Resources.Load<Font>("Comfortaa")!;
+        Assert.Equal("Comfortaa", font.name);
+        Assert.EndsWith("Comfortaa.ttf", font.FilePath);
+    }
+
+    [Fact]
+    public void LoadersSurviveAWorldResetAndAManifestIsReadAgain()
+    {
+        Png("Zafi/a", 10, 10);
+        Assert.NotNull(Resources.Load<Sprite>("Zafi/a"));
+        World.Reset();
+        File.WriteAllText(Path.Combine(_root, "manifest.txt"), "Zafi/a\tZafi/a.png\t10 x 10\t1,1\t0,0,0,0\tcorner\n");
+        Assert.Equal(new Vector2(10f, 10f), Resources.Load<Sprite>("Zafi/a")!.pivot);
+    }
+}

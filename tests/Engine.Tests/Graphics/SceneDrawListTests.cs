@@ -1,0 +1,136 @@
+using Salon.Engine.Graphics;
+using Salon.TestHost;
+
+namespace Salon.Engine.Tests.Graphics;
+
+[Collection("Engine")]
+public sealed class SceneDrawListTests : IDisposable
+{
+    private readonly Host _host = new();
+    private readonly Sprite _sprite = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+
+    public void Dispose() => _host.Dispose();
+
+    private SpriteRenderer Sr(string name, int order = 0, float z = 0f, int layer = 0, string sortingLayer = "Default")
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.transform.position = new Vector3(0f, 0f, z);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = _sprite;
+        sr.sortingOrder = order;
+        sr.sortingLayerName = sortingLayer;
+        return sr;
+    }
+
+    private static Camera Cam(int cullingMask = -1)
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.cullingMask = cullingMask;
+        return cam;
+    }
+
+    private static string[] Names(SceneDrawList list) => list.Items.Select(d => d.gameObject.name).ToArray();
+
+    [Fact]
+    public void SortsByLayerThenOrderThenFartherFirstThenCreation()
+    {
+        SortingLayer.Define("Back", "Default", "Front");
+        Sr("front-layer", order: -100, sortingLayer: "Front");
+        Sr("near", order: 1, z: -1f);
+        Sr("far", order: 1, z: 4f);
+        Sr("low", order: 0, z: -9f);
+        Sr("tie-a", order: 2);
+        Sr("tie-b", order: 2);
+        Sr("back-layer", order: 100, sortingLayer: "Back");
+        var tm = new GameObject("text").AddComponent<TextMesh>();
+        tm.text = "hi";
+        tm.sortingOrder = 1;
+
+        var list = new SceneDrawList();
+        list.Build(Cam());
+
+        Assert.Equal(new[] { "back-layer", "low", "far", "text", "near", "tie-a", "tie-b", "front-layer" }, Names(list));
+    }
+
+    [Fact]
+    public void CullingMaskInactiveDisabledAndEmptyRenderersAreLeftOut()
+    {
+        Sr("default-layer", layer: 0);
+        Sr("ui-layer", layer: 5);
+        Sr("disabled").enabled = false;
+        var parent = new GameObject("parent");
+        Sr("child-of-inactive").transform.SetParent(parent.transform);
+        parent.SetActive(false);
+        Sr("no-sprite").sprite = null;
+        new GameObject("empty-text").AddComponent<TextMesh>();
+
+        var list = new SceneDrawList();
+        list.Build(Cam(1 << 5));
+        Assert.Equal(new[] { "ui-layer" }, Names(list));
+        list.Build(Cam(~(1 << 5)));
+        Assert.Equal(new[] { "default-layer" }, Names(list));
+    }
+
+    [Fact]
+    public void TemplatesAreNotDrawnButTheirCopiesAreAndDestroyedOnesGo()
+    {
+        Resources.RegisterTemplate("T/box", () =>
+        {
+            var go = new GameObject("box");
+            go.AddComponent<SpriteRenderer>().sprite = _sprite;
+            return go;
+        });
+        var template = Resources.Load<GameObject>("T/box")!;
+        var list = new SceneDrawList();
+        Camera cam = Cam();
+        list.Build(cam);
+        Assert.Empty(list.Items);
+
+        GameObject copy = EngineObject.Instantiate(template);
+        list.Build(cam);
+        Assert.Equal(new[] { "box(Clone)" }, Names(list));
+
+        EngineObject.Destroy(copy);
+        list.Build(cam);
+        Assert.Empty(list.Items);
+    }
+
+    [Fact]
+    public void MasksAreGatheredApartAndClipOnlyTheirRange()
+    {
+        SpriteRenderer inside = Sr("inside", order: 3);
+        inside.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        SpriteRenderer above = Sr("above", order: 8);
+        var mask = new GameObject("mask").AddComponent<SpriteMask>();
+        mask.sprite = _sprite;
+        mask.isCustomRangeActive = true;
+        mask.backSortingOrder = 2;
+        mask.frontSortingOrder = 5;
+
+        var list = new SceneDrawList();
+        list.Build(Cam());
+        Assert.Equal(new[] { "inside", "above" }, Names(list));
+        Assert.Equal(new[] { mask }, list.Masks);
+
+        var found = new List<SpriteMask>();
+        list.MasksFor(inside, found);
+        Assert.Equal(new[] { mask }, found);
+        found.Clear();
+        list.MasksFor(above, found);
+        Assert.Empty(found);
+    }
+
+    [Fact]
+    public void RebuildingAWarmListAllocatesNothing()
+    {
+        for (int i = 0; i < 50; i++) Sr("s" + i, order: i % 7, z: i % 3);
+        var list = new SceneDrawList();
+        Camera cam = Cam();
+        for (int i = 0; i < 3; i++) list.Build(cam);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Build(cam);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
+    }
+}
