@@ -30,8 +30,9 @@ public static class DashboardEndpoint
             .Raw(" (").Text(snapshot.SessionSeconds).Raw(" s) · Custom events: ").Text(snapshot.CustomEvents).Raw("</p>");
 
         page.Table("Ad events", ["Kind", "Network", "Count"], snapshot.AdEvents, e => [e.Kind, Network(e.AdNetworkId), Number(e.Count)]);
-        page.Table("Latest sessions", ["Received", "Bundle", "Client", "Seconds"], snapshot.LatestSessions,
-            s => [Time(s.ReceivedMs), s.Bundle, s.Gaid, s.TimerSeconds?.ToString(CultureInfo.InvariantCulture) ?? ""]);
+        // Device ids stay off the page: it has no login, and the players are children.
+        page.Table("Latest sessions", ["Received", "Bundle", "Seconds"], snapshot.LatestSessions,
+            s => [Time(s.ReceivedMs), s.Bundle, s.TimerSeconds?.ToString(CultureInfo.InvariantCulture) ?? ""]);
         page.Table("Latest crash reports", ["Received", "Bundle", "Device", "Details", "Report"], snapshot.LatestCrashReports,
             c => [Time(c.ReceivedMs), c.Client.Bundle, $"{c.Make} {c.Model} {c.OsVersion}", c.Details, c.Report]);
         page.Table("Latest custom events", ["Received", "U0", "U1", "U2", "U3", "T"], snapshot.LatestCustomEvents,

@@ -63,10 +63,17 @@ public sealed class SqliteStore : SqlStore
         {
             while (await timer.WaitForNextTickAsync(_closing.Token))
             {
-                await using var connection = await OpenAsync(_closing.Token);
-                await using var command = connection.CreateCommand();
-                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-                await command.ExecuteNonQueryAsync(_closing.Token);
+                try
+                {
+                    await using var connection = await OpenAsync(_closing.Token);
+                    await using var command = connection.CreateCommand();
+                    command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                    await command.ExecuteNonQueryAsync(_closing.Token);
+                }
+                catch (SqliteException)
+                {
+                    // A checkpoint that cannot run now leaves the log to the next one; nothing is lost.
+                }
             }
         }
         catch (OperationCanceledException)
