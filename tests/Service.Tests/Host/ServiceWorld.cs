@@ -1,0 +1,41 @@
+using Salon.Engine;
+using Salon.Engine.Data;
+using Salon.Engine.Graphics;
+using Salon.Plugins;
+using Salon.TestHost;
+using Zafi;
+using Zafi.SDK;
+using Zafi.SDK.Ads;
+using Zafi.SDK.Templates;
+
+namespace Salon.Service.Tests.Hosting;
+
+/// <summary>A fresh process for one service test: engine, service statics, plugins, templates and no server.</summary>
+public sealed class ServiceWorld : IDisposable
+{
+    public ServiceWorld(int width = 540, int height = 960)
+    {
+        Host = new Salon.TestHost.Host(1234, typeof(ZafiCenter).Assembly, typeof(PluginRegistry).Assembly);
+        GraphicsAssets.Register();
+        TextAssets.Register();
+        Screen.SetSize(width, height);
+        PluginRegistry.RegisterAll();
+        ServiceTemplates.RegisterAll();
+        BuildConfig.SetOffline();
+    }
+
+    public Salon.TestHost.Host Host { get; }
+
+    /// <summary>Starts the service and records every result it hands back.</summary>
+    public List<EZafiResult> Start()
+    {
+        var results = new List<EZafiResult>();
+        ZafiCenter.Create(r => results.Add(r));
+        return results;
+    }
+
+    /// <summary>Runs frames until the plugin's worker thread and the main thread have done <paramref name="done"/>.</summary>
+    public bool RunUntil(Func<bool> done) => Host.RunUntilReal(done, TimeSpan.FromSeconds(10));
+
+    public void Dispose() => Host.Dispose();
+}
