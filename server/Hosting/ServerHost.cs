@@ -59,9 +59,10 @@ public static class ServerHost
             ? ConfigSource.Fixed(options.Config, logger)
             : ConfigSource.FromFile(options.ConfigPath ?? Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName), logger);
 
-        IStore store = string.IsNullOrEmpty(options.PostgresConnectionString)
-            ? new SqliteStore(Path.Combine(dataFolder, DatabaseFile))
-            : new PostgresStore(options.PostgresConnectionString);
+        var store = options.Store
+            ?? (string.IsNullOrEmpty(options.PostgresConnectionString)
+                ? new SqliteStore(Path.Combine(dataFolder, DatabaseFile))
+                : new PostgresStore(options.PostgresConnectionString));
         try
         {
             await store.InitializeAsync(ct);

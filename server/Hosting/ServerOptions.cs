@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Salon.Server.Config;
+using Salon.Server.Storage;
 
 namespace Salon.Server.Hosting;
 
@@ -23,6 +24,9 @@ public sealed class ServerOptions
 
     /// <summary>A PostgreSQL connection string; when set it is used instead of SQLite.</summary>
     public string? PostgresConnectionString { get; set; }
+
+    /// <summary>A store given in code, used instead of SQLite or PostgreSQL; the server initialises and disposes it.</summary>
+    public IStore? Store { get; set; }
 
     public LogLevel MinimumLogLevel { get; set; } = LogLevel.Information;
 

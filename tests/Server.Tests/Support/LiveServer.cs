@@ -2,6 +2,7 @@ using System.Net.Http.Headers;
 using Microsoft.Extensions.Logging;
 using Salon.Server.Config;
 using Salon.Server.Hosting;
+using Salon.Server.Storage;
 
 namespace Salon.Server.Tests.Support;
 
@@ -41,7 +42,7 @@ public sealed class LiveServer : IAsyncDisposable
         return config;
     }
 
-    public static async Task<LiveServer> StartAsync(Action<ServerConfig>? configure = null)
+    public static async Task<LiveServer> StartAsync(Action<ServerConfig>? configure = null, IStore? store = null)
     {
         var root = Directory.CreateTempSubdirectory("salon-server-test-").FullName;
         var config = DefaultConfig();
@@ -54,6 +55,7 @@ public sealed class LiveServer : IAsyncDisposable
             Config = config,
             LogToConsole = false,
             MinimumLogLevel = LogLevel.Trace,
+            Store = store,
         };
         options.LoggerProviders.Add(logs);
         return new LiveServer(root, await ServerHost.StartAsync(options), logs);
