@@ -18,34 +18,34 @@ public static class BuildConfig
     /// <summary>The base address used until the application chooses one.</summary>
     public const string DefaultServer = "http://127.0.0.1:5080";
 
-    private static string s_server = DefaultServer;
+    private static string? s_server;
     private static bool s_isOffline;
 
     /// <summary>The base address every endpoint is composed from, without a trailing slash.</summary>
-    public static string _SERVER => s_server;
+    public static string _SERVER => s_server ?? DefaultServer;
 
     /// <summary>True when there is no server: requests fail on the next frame and the fall-backs run.</summary>
     public static bool _isOffline => s_isOffline;
 
-    public static string _URL_QURATOR => s_server + "/qurator";
+    public static string _URL_QURATOR => _SERVER + "/qurator";
 
     /// <summary>The curator's static reserve; the reserve fetch adds "/stat/init/" + store + "/" + account.</summary>
-    public static string _URL_QURATOR_RESERVE => s_server;
+    public static string _URL_QURATOR_RESERVE => _SERVER;
 
-    public static string _URL_SESSION => s_server + "/session";
+    public static string _URL_SESSION => _SERVER + "/session";
 
-    public static string _URL_EVENT => s_server + "/event";
+    public static string _URL_EVENT => _SERVER + "/event";
 
-    public static string _URL_CRASH_REPORT => s_server + "/crash";
+    public static string _URL_CRASH_REPORT => _SERVER + "/crash";
 
     /// <summary>The batched-events endpoint; "NN" becomes "01" or "02" once per process.</summary>
-    public static string _URL_EVENTS => s_server + "/eventsNN";
+    public static string _URL_EVENTS => _SERVER + "/eventsNN";
 
     /// <summary>The creatives' content-delivery endpoint (images and videos).</summary>
-    public static string _URL_CDN => s_server + "/cdn";
+    public static string _URL_CDN => _SERVER + "/cdn";
 
     /// <summary>The click-redirect endpoint.</summary>
-    public static string _URL_CLICK => s_server + "/click";
+    public static string _URL_CLICK => _SERVER + "/click";
 
     /// <summary>
     /// Uses the server at the given absolute http(s) address; false (and nothing changed) for anything else.

@@ -37,10 +37,15 @@ public sealed class ThreadTimer
     /// <summary>Starts counting on the service's host component.</summary>
     public void Init()
     {
-        MonoBehaviour? host = ZafiCenter._this?._hostComponent;
-        if (host is null || !host || !m_isRun) return;
-        m_hostComponent = host;
-        host.StartCoroutine(IERUN());
+        if (ZafiCenter._this?._hostComponent is { } host) Init(host);
+    }
+
+    /// <summary>Starts counting on the given component (once).</summary>
+    public void Init(MonoBehaviour _hostComponent)
+    {
+        if (_hostComponent is null || !_hostComponent || !m_isRun || m_hostComponent is not null) return;
+        m_hostComponent = _hostComponent;
+        _hostComponent.StartCoroutine(IERUN());
     }
 
     public void SetSessionPeriod(int _period) => m_sessionSendPeriod = _period;

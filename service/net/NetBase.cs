@@ -21,7 +21,7 @@ public class NetBase
     private const string AcceptEncoding = "Accept-Encoding";
     private const string Gzip = "gzip";
 
-    private static string s_authToken = "";
+    private static string? s_authToken;
 
     protected MonoBehaviour? m_hostComponent;
     protected Coroutine? m_sequenceSession;
@@ -34,7 +34,7 @@ public class NetBase
     protected bool m_isSendAndWait;
 
     /// <summary>"?id=" + account + "&amp;token=" + token, appended to every authenticated address; "" before <see cref="Init"/>.</summary>
-    public static string _AUTH_TOKEN => s_authToken;
+    public static string _AUTH_TOKEN => s_authToken ?? "";
 
     /// <summary>Requests waiting on the queued lane, the one in flight included.</summary>
     public int _queueCount => ml_netOthers.Count;

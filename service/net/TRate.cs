@@ -5,19 +5,23 @@ public sealed class TRate
 {
     private const int MinStarsDefault = 2;
 
-    private static int s_rateAppTimeShowNext = -1;
-    private static int s_qid = -1;
-    private static int s_minCountStarForShow = -1;
+    private const int Unset = -1;
 
-    public int N = -1;
-    public int Q = -1;
-    public int R = -1;
+    // The three read -1 until the first answer has been applied.
+    private static bool s_isApplied;
+    private static int s_rateAppTimeShowNext;
+    private static int s_qid;
+    private static int s_minCountStarForShow;
 
-    public static int _RATE_APP_TIME_SHOW_NEXT => s_rateAppTimeShowNext;
+    public int N = Unset;
+    public int Q = Unset;
+    public int R = Unset;
 
-    public static int _QID => s_qid;
+    public static int _RATE_APP_TIME_SHOW_NEXT => s_isApplied ? s_rateAppTimeShowNext : Unset;
 
-    public static int _MIN_COUNT_STAR_FOR_SHOW => s_minCountStarForShow;
+    public static int _QID => s_isApplied ? s_qid : Unset;
+
+    public static int _MIN_COUNT_STAR_FOR_SHOW => s_isApplied ? s_minCountStarForShow : Unset;
 
     /// <summary>Applies the answer of the rate event; an unreadable answer is reported and changes nothing.</summary>
     public static void Parse(string _json, object? _object)
@@ -36,5 +40,6 @@ public sealed class TRate
         s_rateAppTimeShowNext = rate.N;
         s_qid = rate.Q;
         s_minCountStarForShow = rate.R > 0 ? rate.R : MinStarsDefault;
+        s_isApplied = true;
     }
 }
