@@ -3,7 +3,8 @@ namespace Salon.Engine.Graphics;
 /// <summary>
 /// What the engine asks of a renderer. Images are RGBA rows bottom-up (row 0 at the bottom). Each frame the
 /// backend draws <see cref="Camera.GetAllCameras"/> in order, each from a <see cref="SceneDrawList"/> built for it,
-/// uploading the dirty rectangles of <see cref="Texture2D"/>s it draws.
+/// uploading the dirty rectangles of <see cref="Texture2D"/>s it draws. Cameras with a target texture draw only when
+/// <see cref="Camera.Render"/> asks (through <see cref="RenderToImage"/>), not in the frame's screen pass.
 /// </summary>
 public interface IRenderBackend
 {

@@ -7,7 +7,7 @@ namespace Salon.Engine.Graphics;
 /// </summary>
 public sealed class RichTextBlock : Renderer
 {
-    private readonly TextLayout _layout = new();
+    private TextLayout _layout = new();
     private ITextMeasurer? _laidOutWith;
     private bool _dirty = true;
     private string _text = "";
@@ -75,6 +75,13 @@ public sealed class RichTextBlock : Renderer
     }
 
     internal override bool HasContent => _text.Length > 0;
+
+    // A copy must not share the original's cached layout.
+    internal override void OnClonedInternal()
+    {
+        _layout = new TextLayout();
+        _dirty = true;
+    }
 
     private void Set<T>(ref T field, T value)
     {

@@ -9,7 +9,7 @@ public sealed class TextMesh : Renderer
 {
     public const float UnitsPerPixel = 0.1f;
 
-    private readonly TextLayout _layout = new();
+    private TextLayout _layout = new();
     private ITextMeasurer? _laidOutWith;
     private bool _dirty = true;
     private string _text = "";
@@ -81,6 +81,13 @@ public sealed class TextMesh : Renderer
     }
 
     internal override bool HasContent => _text.Length > 0;
+
+    // A copy must not share the original's cached layout.
+    internal override void OnClonedInternal()
+    {
+        _layout = new TextLayout();
+        _dirty = true;
+    }
 
     private void Set<T>(ref T field, T value)
     {

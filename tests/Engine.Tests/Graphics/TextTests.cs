@@ -88,4 +88,18 @@ public sealed class TextTests : IDisposable
         Assert.Equal(x, r.x, 4);
         Assert.Equal(y, r.y, 4);
     }
+
+    [Fact]
+    public void ACopiedTextLaysOutOnItsOwn()
+    {
+        var tm = new GameObject("t").AddComponent<TextMesh>();
+        tm.fontSize = 10;
+        tm.text = "ab";
+        Assert.Equal(1.1f, tm.LocalTextRect.width, 4);
+        TextMesh copy = EngineObject.Instantiate(tm);
+        copy.text = "abcd";
+        Assert.Equal(2.2f, copy.LocalTextRect.width, 4);
+        Assert.Equal(1.1f, tm.LocalTextRect.width, 4);
+        Assert.Equal("ab", tm.Layout.PlainText);
+    }
 }
