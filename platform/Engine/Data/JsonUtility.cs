@@ -123,7 +123,7 @@ public static class JsonUtility
             foreach (JsonElement item in e.EnumerateArray())
             {
                 object? v = Convert(item, elem, null, depth + 1);
-                if (!ReferenceEquals(v, s_skip)) arr.SetValue(v, i);
+                arr.SetValue(ReferenceEquals(v, s_skip) ? Fallback(elem) : v, i);
                 i++;
             }
             return arr;
@@ -135,7 +135,7 @@ public static class JsonUtility
             foreach (JsonProperty p in e.EnumerateObject())
             {
                 object? v = Convert(p.Value, valueType, null, depth + 1);
-                dict[p.Name] = ReferenceEquals(v, s_skip) ? DefaultOf(valueType) : v;
+                dict[p.Name] = ReferenceEquals(v, s_skip) ? Fallback(valueType) : v;
             }
             return dict;
         }
@@ -146,7 +146,7 @@ public static class JsonUtility
             foreach (JsonElement item in e.EnumerateArray())
             {
                 object? v = Convert(item, listElem, null, depth + 1);
-                list.Add(ReferenceEquals(v, s_skip) ? DefaultOf(listElem) : v);
+                list.Add(ReferenceEquals(v, s_skip) ? Fallback(listElem) : v);
             }
             return list;
         }
@@ -158,7 +158,14 @@ public static class JsonUtility
         return target;
     }
 
-    private static object? DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
+    // An element that is null or of the wrong kind still takes its place, as an empty value rather than null,
+    // so readers of lists of records never meet a null record.
+    private static object? Fallback(Type t)
+    {
+        if (t == typeof(string)) return "";
+        if (IsRecord(t)) return Create(t);
+        return t.IsValueType ? Activator.CreateInstance(t) : null;
+    }
 
     private static Type? ListElementType(Type t)
     {

@@ -64,6 +64,15 @@ public class JsonUtilityTests
     }
 
     [Fact]
+    public void NullOrMismatchedListElementsBecomeEmptyValues()
+    {
+        var a = JsonUtility.FromJson<Answer>("""{"blocks": [null, 3, {"count": 2}], "names": [null, "x"], "numbers": ["4", null, "x"]}""");
+        Assert.Equal([-1, -1, 2], a.blocks.Select(b => b.count));
+        Assert.Equal(["", "x"], a.names);
+        Assert.Equal([4, 0, 0], a.numbers);
+    }
+
+    [Fact]
     public void ExactNameWinsOverACaseInsensitiveMatch()
     {
         var a = JsonUtility.FromJson<Answer>("""{"id": 1, "Id": 2}""");
