@@ -1,3 +1,4 @@
+using Zafi.SDK.UI;
 using Zafi.SDK;
 
 namespace Zafi;
@@ -6,6 +7,7 @@ namespace Zafi;
 public class ZafiAds : MonoBehaviour, IZafiAds, IZafiAdsGet
 {
     private const int ShortPackageName = 5;
+    private const int RewardNotUsedSeconds = 99;
 
     private static IZafiAds? mi_this;
     private static IZafiAdsGet? mi_thisGet;
@@ -59,6 +61,49 @@ public class ZafiAds : MonoBehaviour, IZafiAds, IZafiAdsGet
         EStoreType._AMAZON => LongOrIdentifier(m_Amazon_PackageName),
         _ => Application.identifier,
     };
+
+    /// <summary>Shows or hides the backdrop behind the banner.</summary>
+    public void BannerSetFon(bool _isShow)
+    {
+        m_isBackground = _isShow;
+        LayoutBannerFon._this?.SetFon(_isShow);
+    }
+
+    public void BannerFonColor(Color _color)
+    {
+        m_backgroungColor = _color;
+        LayoutBannerFon._this?.SetColor(_color);
+    }
+
+    // Until the mediation scenarios exist, an ad kind in use answers as one that is not: nothing to show yet.
+
+    /// <summary>True when a banner is now showing.</summary>
+    public bool BannerShow() => false;
+
+    public void BannerHide() { }
+
+    public void BannerSetGravity(EGravity _eGravity) => me_bannerGravity = _eGravity;
+
+    public void InterstitialSetPeriodShow(int _periodShow)
+    {
+        if (_periodShow > 0) m_interstitialPeriodShow = _periodShow;
+    }
+
+    public EAdUnitStatus IsInterstitialReady() => EAdUnitStatus._NOT_USED;
+
+    /// <summary>Always answers the closed callback exactly once; here at once, since no interstitial can be shown.</summary>
+    public void InterstitialShow(DL_OnInterstitialBeforeShow? _onInterstitialBeforeShow, DL_OnInterstitialClosed? _onInterstitialClosed) =>
+        _onInterstitialClosed?.Invoke(EAdUnitStatus._NOT_USED);
+
+    public int RewardGetTimeToShowing() => RewardNotUsedSeconds;
+
+    public EAdUnitStatus RewardIsReady() => EAdUnitStatus._NOT_USED;
+
+    public void RewardShow(DL_OnRewardFinished? _onRewardFinished, string _key, string _value) =>
+        _onRewardFinished?.Invoke(false, _key, _value);
+
+    public void RewardShowIgnore(DL_OnRewardFinished? _onRewardFinished, string _key, string _value) =>
+        _onRewardFinished?.Invoke(false, _key, _value);
 
     /// <summary>The plugin banner's height as a fraction of the screen height; 0 when banners are not used.</summary>
     public float BannerGetHeight() => m_bannerIsUse ? Center._this?.BannerGetHeight() ?? 0f : 0f;
