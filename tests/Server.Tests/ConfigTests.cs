@@ -21,7 +21,7 @@ public sealed class ConfigTests
     public void The_shipped_configuration_reads()
     {
         var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
-        Assert.Equal("salon-dev", Assert.Single(config.Accounts).Id);
+        Assert.Equal("dev-account", Assert.Single(config.Accounts).Id);
     }
 
     [Fact]
