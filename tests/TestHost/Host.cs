@@ -18,6 +18,7 @@ public sealed class Host : IDisposable
     {
         ProcessState.ResetStatics(statics);
         World.Reset();
+        EngineAssets.RegisterDefaults();
         Time.UseVirtualRealtime = true;
         Rng.Seed(seed);
         Clock.SetVirtual(new DateTime(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc));

@@ -331,6 +331,8 @@ public static class World
         Application.Reset();
         SystemInfo.Reset();
         Clock.Reset();
+        Net.WebRequest.Reset();
+        Android.JavaRegistry.Reset();
         Backend = NullBackend.Instance;
         AfterReset?.Invoke();
     }
