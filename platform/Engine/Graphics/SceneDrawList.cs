@@ -8,8 +8,8 @@ namespace Salon.Engine.Graphics;
 /// </summary>
 public sealed class SceneDrawList
 {
-    private static readonly List<IDrawable2D> s_drawables = new();
-    private static readonly Dictionary<IDrawable2D, int> s_sequence = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<(IDrawable2D Drawable, int Sequence)> s_drawables = new();
+    private static readonly HashSet<IDrawable2D> s_registered = new(ReferenceEqualityComparer.Instance);
     private static int s_nextSequence;
 
     private static readonly Comparison<Entry> s_order = Compare;
@@ -32,15 +32,19 @@ public sealed class SceneDrawList
     public static void Register(IDrawable2D drawable)
     {
         ArgumentNullException.ThrowIfNull(drawable);
-        if (s_sequence.ContainsKey(drawable)) return;
-        s_sequence[drawable] = ++s_nextSequence;
-        s_drawables.Add(drawable);
+        if (!s_registered.Add(drawable)) return;
+        s_drawables.Add((drawable, ++s_nextSequence));
     }
 
     public static void Unregister(IDrawable2D drawable)
     {
-        if (drawable is null || !s_sequence.Remove(drawable)) return;
-        s_drawables.Remove(drawable);
+        if (drawable is null || !s_registered.Remove(drawable)) return;
+        for (int i = 0; i < s_drawables.Count; i++)
+        {
+            if (!ReferenceEquals(s_drawables[i].Drawable, drawable)) continue;
+            s_drawables.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>Fills <see cref="Items"/> and <see cref="Masks"/> for <paramref name="camera"/>.</summary>
@@ -53,12 +57,12 @@ public sealed class SceneDrawList
         int mask = camera.cullingMask;
         for (int i = 0; i < s_drawables.Count; i++)
         {
-            IDrawable2D d = s_drawables[i];
+            (IDrawable2D d, int sequence) = s_drawables[i];
             if (!d.IsDrawable) continue;
             int layer = d.gameObject.layer;
             if ((mask & (1 << layer)) == 0) continue;
             if (d is SpriteMask m) { _masks.Add(m); continue; }
-            _entries.Add(new Entry(d, d.SortingLayerValue, d.SortingOrder, d.transform.position.z, s_sequence[d]));
+            _entries.Add(new Entry(d, d.SortingLayerValue, d.SortingOrder, d.transform.position.z, sequence));
         }
         _entries.Sort(s_order);
         for (int i = 0; i < _entries.Count; i++) _items.Add(_entries[i].Drawable);
@@ -82,7 +86,7 @@ public sealed class SceneDrawList
     private static void Clear()
     {
         s_drawables.Clear();
-        s_sequence.Clear();
+        s_registered.Clear();
         s_nextSequence = 0;
     }
 
