@@ -77,7 +77,7 @@ public static class FlagArt
     {
         foreach (var (id, code, name, draw) in Flags)
         {
-            cat.Image($"Zafi/Setting/iconFlag/{id}_{code}", W, H, $"flag for language {id} ({name}) in the language chooser", c => Flag(c, draw));
+            cat.Image($"Zafi/Setting/iconFlag/{id}_{code}", W, H, $"flag for language {id} ({name}) in the language chooser", c => Flag(c, draw), pixelsPerUnit: 600);
         }
     }
 

@@ -18,7 +18,7 @@ public static class ServiceArt
             Toon.Flat(c, pill, White, 0);
             using var inner = Toon.Stroke(WithAlpha(Outline, 0.12f), 5);
             c.DrawRoundRect(new SKRect(8, 8, 102, 52), 22, 22, inner);
-        });
+        }, pixelsPerUnit: 500);
         cat.Image(Textures + "switchPoint", 110, 110, "settings switch knob; sprite 1100/1200 px per unit", c =>
         {
             using var knob = Shapes.Circle(55, 53, 46);
@@ -26,26 +26,26 @@ public static class ServiceArt
             Toon.Shape(c, knob, White, 0, 0.06f, false);
             using var rim = Toon.Stroke(new SKColor(0xD8, 0xD4, 0xE2), 3);
             c.DrawCircle(55, 53, 45, rim);
-        });
-        cat.Image(Textures + "music", 64, 64, "music switch icon, white (tinted on/off); sprite 400/440 px per unit", Music);
+        }, pixelsPerUnit: 1100);
+        cat.Image(Textures + "music", 64, 64, "music switch icon, white (tinted on/off); sprite 400/440 px per unit", Music, pixelsPerUnit: 400);
         cat.Image(Textures + "sound", 64, 64, "sound switch icon, white (tinted on/off); sprite 400/440 px per unit", c =>
-            Glyphs.Speaker(c, 34, 32, 28, true));
+            Glyphs.Speaker(c, 34, 32, 28, true), pixelsPerUnit: 400);
         cat.Image(Textures + "exit", 96, 96, "back/close button of the language chooser; drawn 0.08 to 0.1 units", c =>
         {
             Toon.Circle(c, 48, 48, 42, Coral, 5);
             Glyphs.Cross(c, 48, 48, 16, White);
-        });
+        }, pixelsPerUnit: 940);
         var plain = "white square for nine-slice panels, fader and backgrounds; 60 px border";
-        cat.Image(Textures + "rect_180_angle_0_pivol_center", 180, 180, plain + ", pivot centre", Square, 0.5f, 0.5f, Border.All(60));
-        cat.Image(Textures + "rect_180_angle_0_pivol_topLeft", 180, 180, plain + ", pivot top left", Square, 0f, 1f, Border.All(60));
-        cat.Image(Textures + "rect_180_angle_0_pivol_topCenter", 180, 180, plain + ", pivot top centre", Square, 0.5f, 1f, Border.All(60));
-        cat.Image(Textures + "rect_180_angle_0_pivol_bottonCenter", 180, 180, plain + ", pivot bottom centre", Square, 0.5f, 0f, Border.All(60));
+        cat.Image(Textures + "rect_180_angle_0_pivol_center", 180, 180, plain + ", pivot centre", Square, 0.5f, 0.5f, Border.All(60), 600);
+        cat.Image(Textures + "rect_180_angle_0_pivol_topLeft", 180, 180, plain + ", pivot top left", Square, 0f, 1f, Border.All(60), 180);
+        cat.Image(Textures + "rect_180_angle_0_pivol_topCenter", 180, 180, plain + ", pivot top centre", Square, 0.5f, 1f, Border.All(60), 600);
+        cat.Image(Textures + "rect_180_angle_0_pivol_bottonCenter", 180, 180, plain + ", pivot bottom centre", Square, 0.5f, 0f, Border.All(60), 600);
         cat.Image(Textures + "rect_180_angle_34_pivol_center", 180, 180, "white rounded rectangle (corner radius 34 px) for buttons; 60 px border, pivot centre",
             c =>
             {
                 using var r = Shapes.RoundRect(0, 0, 180, 180, 34);
                 Toon.Flat(c, r, White, 0);
-            }, 0.5f, 0.5f, Border.All(60));
+            }, 0.5f, 0.5f, Border.All(60), 600);
 
         cat.Image(Textures + "bannerInstall", 256, 256, "own-creative install button (banner, landscape interstitial): rect 0,0,256,256", c =>
         {
@@ -90,8 +90,8 @@ public static class ServiceArt
 
         for (var i = 1; i <= 5; i++)
         {
-            cat.Image($"{Stars}{i}", 90, 86, $"rate dialog star {i}, empty: rect 0,0,90,86", c => RateStar(c, false));
-            cat.Image($"{Stars}{i}_on", 90, 86, $"rate dialog star {i}, lit: rect 0,0,90,86", c => RateStar(c, true));
+            cat.Image($"{Stars}{i}", 90, 86, $"rate dialog star {i}, empty: rect 0,0,90,86", c => RateStar(c, false), pixelsPerUnit: 600);
+            cat.Image($"{Stars}{i}_on", 90, 86, $"rate dialog star {i}, lit: rect 0,0,90,86", c => RateStar(c, true), pixelsPerUnit: 600);
         }
     }
 

@@ -6,6 +6,7 @@ namespace Salon.Tools.ArtGen.Core;
 /// <param name="Size">"W x H" for pictures; length and rate for sounds.</param>
 /// <param name="PivotX">Pivot as a fraction of the width, from the left.</param>
 /// <param name="PivotY">Pivot as a fraction of the height, from the bottom.</param>
+/// <param name="PixelsPerUnit">Pixels per world unit of the sprite made from a picture; null for other files.</param>
 public sealed record Asset(
     string ResourcePath,
     string Extension,
@@ -14,6 +15,7 @@ public sealed record Asset(
     float PivotY,
     Border Border,
     string Description,
+    float? PixelsPerUnit,
     Func<byte[]> Render)
 {
     public string FileName => ResourcePath + Extension;

@@ -33,7 +33,7 @@ public static class Generator
     public static string Manifest(IReadOnlyList<(Asset Asset, byte[] Bytes)> rendered)
     {
         var sb = new StringBuilder();
-        sb.Append("# resource path\tfile\tsize\tpivot x,y (fractions from bottom left)\tborder l,b,r,t (px)\tdescription\n");
+        sb.Append("# resource path\tfile\tsize\tpivot x,y (fractions from bottom left)\tborder l,b,r,t (px)\tdescription\tpixels per unit\n");
         foreach (var (a, bytes) in rendered)
         {
             var size = a.Extension == ".wav"
@@ -44,7 +44,8 @@ public static class Generator
               .Append(size).Append('\t')
               .Append(string.Create(CultureInfo.InvariantCulture, $"{a.PivotX:0.###},{a.PivotY:0.###}")).Append('\t')
               .Append(a.Border.ToString()).Append('\t')
-              .Append(a.Description).Append('\n');
+              .Append(a.Description).Append('\t')
+              .Append(a.PixelsPerUnit is float ppu ? ppu.ToString("0.###", CultureInfo.InvariantCulture) : "").Append('\n');
         }
 
         return sb.ToString();
