@@ -112,7 +112,7 @@ public static class ButtonArt
     {
         cat.Image("Game/WindowClear/Backdrop", 32, 32, "clear-nail window backdrop: white, alpha animated 0 to 0.9; stretch over the screen",
             c => c.Clear(SKColors.White));
-        cat.Image("Game/WindowClear/Panel", 720, 560, "pop-in part 0: the window's panel", c =>
+        cat.Image("Game/WindowClear/Panel", 720, 560, "pop-in piece 0: the window's panel", c =>
         {
             using var panel = Shapes.RoundRect(20, 20, 680, 510, 70);
             Toon.SoftShadow(c, panel, 12, 0.25f, 0, 14);
@@ -122,7 +122,7 @@ public static class ButtonArt
             dash.PathEffect = SKPathEffect.CreateDash([22, 16], 0);
             c.DrawPath(inner, dash);
         }, 0.5f, 0.5f);
-        cat.Image("Game/WindowClear/Nail", 300, 300, "pop-in part 1: a painted nail to be cleared", c =>
+        cat.Image("Game/WindowClear/Nail", 300, 300, "pop-in piece 1: a painted nail to be cleared", c =>
         {
             using var finger = Shapes.RoundRect(90, 70, 120, 230, 60);
             Toon.Shape(c, finger, Skin[0], 7, 0.08f, false);
@@ -131,7 +131,7 @@ public static class ButtonArt
             using var heart = Shapes.Heart(150, 132, 18);
             Toon.Flat(c, heart, White, 0);
         });
-        cat.Image("Game/WindowClear/Question", 200, 200, "pop-in part 2: question bubble", c =>
+        cat.Image("Game/WindowClear/Question", 200, 200, "pop-in piece 2: question bubble", c =>
         {
             using var bubble = Shapes.Circle(100, 96, 80);
             using var tail = Shapes.Polygon(new SKPoint(40, 140), new SKPoint(20, 190), new SKPoint(86, 165));
