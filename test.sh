@@ -1,6 +1,15 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project; window tests start their own Xvfb when xvfb-run is present.
-set -euo pipefail
+set -uo pipefail
 cd "$(dirname "$0")"
-dotnet build Salon.sln -c Release -nologo -v quiet
-dotnet test Salon.sln -c Release --no-build -nologo -v quiet -- RunConfiguration.DisableAppDomain=true
+dotnet build Salon.sln -c Release -nologo -v quiet || exit 1
+log=$(mktemp)
+dotnet test Salon.sln -c Release --no-build -nologo -v quiet 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+# One closing line over every test project.
+awk '/(Passed|Failed)! +- +Failed:/ {
+       for (i = 1; i <= NF; i++) { gsub(",", "", $(i+1)); if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) }
+     }
+     END { printf "%d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+rm -f "$log"
+exit "$status"
