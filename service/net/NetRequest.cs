@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Zafi.SDK.Ads;
 
 namespace Zafi.SDK.Net;
@@ -186,22 +184,22 @@ public sealed class NetRequest : NetBase, INetRequest, INetRequestLoadSprite
         return at < 0 ? _text : _text[..at] + _new + _text[(at + _old.Length)..];
     }
 
-    // The texts are written as JSON strings, escaped, so that a quote or a backslash in a game's event
+    // The texts are written as escaped JSON strings, so that a quote or a backslash in a game's event
     // cannot make the whole batch unreadable for the server.
     public void AddEvents(string _name, string _subName, string _extra, float _value)
     {
         var sb = new StringBuilder(64);
-        sb.Append("{\"U0\":").Append(Quote(_name))
-            .Append(",\"U1\":").Append(Quote(_subName))
-            .Append(",\"U2\":").Append(Quote(_extra))
-            .Append(",\"U3\":").Append(Quote(_value.ToString(CultureInfo.InvariantCulture)))
-            .Append(",\"T\":").Append(Scenario.GetUnixTimeStampMiliSeconds().ToString(CultureInfo.InvariantCulture))
-            .Append('}');
+        sb.Append("{\"U0\":");
+        JsonText.AppendQuoted(sb, _name);
+        sb.Append(",\"U1\":");
+        JsonText.AppendQuoted(sb, _subName);
+        sb.Append(",\"U2\":");
+        JsonText.AppendQuoted(sb, _extra);
+        sb.Append(",\"U3\":");
+        JsonText.AppendQuoted(sb, _value.ToString(CultureInfo.InvariantCulture));
+        sb.Append(",\"T\":").Append(Scenario.GetUnixTimeStampMiliSeconds().ToString(CultureInfo.InvariantCulture)).Append('}');
         ml_events.Add(sb.ToString());
     }
-
-    private static string Quote(string? _text) =>
-        "\"" + JsonEncodedText.Encode(_text ?? "", JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value + "\"";
 
     private IEnumerator IEEvents()
     {

@@ -98,7 +98,7 @@ public sealed class EventsChannelTests : NetRig
     [InlineData("say \"hi\"")]
     [InlineData("back\\slash")]
     [InlineData("line\nbreak\u0001")]
-    [InlineData("Привет, 世界")]
+    [InlineData("Привет, 世界 💅")]
     public void Any_text_in_an_event_keeps_the_batch_readable(string name)
     {
         Open();
@@ -111,6 +111,17 @@ public sealed class EventsChannelTests : NetRig
         Assert.Equal("sub\"", e.GetProperty("U1").GetString());
         Assert.Equal("{\"x\":1}", e.GetProperty("U2").GetString());
         Assert.Equal("-0.25", e.GetProperty("U3").GetString());
+    }
+
+    [Fact]
+    public void A_lone_surrogate_is_sent_as_the_replacement_character()
+    {
+        Open();
+        Net.AddEvents("nail\ud83dpolish", "", "", 0f);
+
+        Assert.True(RunUntilCalls(1));
+
+        Assert.Equal("nail\uFFFDpolish", Assert.Single(Batch(Http.Calls[0])).GetProperty("U0").GetString());
     }
 
     [Theory]
