@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Salon.Server.Hosting;
-using Zafi.SDK;
+using Zafi.SDK.Ads;
 
 namespace Salon.App.Startup;
 
