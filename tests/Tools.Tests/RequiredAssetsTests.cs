@@ -16,7 +16,7 @@ public sealed partial class RequiredAssetsTests
         paths.AddRange(N("Game/Salon/Items/", 6));
         for (var c = 0; c < 4; c++)
         {
-            paths.AddRange(new[] { "Idle", "Happy", "Wonder" }.Select(p => $"Game/Clients/{c}/{p}"));
+            paths.AddRange(new[] { "Idle", "Blink", "Happy", "Happy2", "Wonder", "Wonder2" }.Select(p => $"Game/Clients/{c}/{p}"));
             paths.Add($"Game/Hand/{c}/Hand");
             paths.AddRange(N($"Game/Finger/{c}/", 5));
         }
@@ -54,6 +54,7 @@ public sealed partial class RequiredAssetsTests
         }.Select(t => "Zafi/UI/Textures/" + t));
         paths.AddRange(Enumerable.Range(1, 5).SelectMany(i => new[] { $"Zafi/Services/Frames/Rate/Stars/{i}", $"Zafi/Services/Frames/Rate/Stars/{i}_on" }));
         paths.AddRange(new[] { "cupcake-party", "kitty-spa", "rainbow-dress-up" }.SelectMany(g => new[] { $"creatives/{g}/icon", $"creatives/{g}/screen", $"creatives/{g}/banner" }));
+        paths.AddRange(new[] { "Zafi/Setting/_PRIVACY_POLISY", "Zafi/Setting/_TERMS_OF_USE" });
         return paths.Select(p => new object[] { p });
     }
 

@@ -19,12 +19,12 @@ public static class ButtonArt
         Button(cat, "home", "back to the client choice", Blue, (c, x, y, s) => Glyphs.House(c, x, y, s));
         Button(cat, "next", "next step (moves while shown)", Green, (c, x, y, s) => Glyphs.ArrowRight(c, x, y, s));
         Button(cat, "back", "back to the whole hand", Coral, (c, x, y, s) => Glyphs.BackArrow(c, x, y, s * 0.9f));
-        Button(cat, "lack", "plain lacquer", Rose, (c, x, y, s) => Glyphs.Bottle(c, x, y + s * 0.1f, s * 0.85f, Rose, false));
-        Button(cat, "blesk", "glitter lacquer", Purple, (c, x, y, s) => Glyphs.Bottle(c, x, y + s * 0.1f, s * 0.85f, Lilac, true));
+        Button(cat, "lack", "plain lacquer", Rose, (c, x, y, s) => Glyphs.Bottle(c, x, y + s * 0.12f, s * 1.05f, new SKColor(0xE8, 0x35, 0x5F), false));
+        Button(cat, "blesk", "glitter lacquer", Purple, (c, x, y, s) => Glyphs.Bottle(c, x, y + s * 0.12f, s * 1.0f, Lilac, true));
         Button(cat, "lackAbstract", "abstract lacquer", Teal, (c, x, y, s) => Glyphs.Brush(c, x, y, s));
         Button(cat, "pattern", "ornament patterns", Coral, (c, x, y, s) => Glyphs.Ornament(c, x, y, s));
         Button(cat, "photo", "take a photo", Blue, (c, x, y, s) => Glyphs.Camera(c, x, y, s));
-        Button(cat, "tatu", "tattoos on the hand", Berry, (c, x, y, s) => Glyphs.Butterfly(c, x, y, s * 0.9f, Lemon, Peach));
+        Button(cat, "tatu", "tattoos on the hand", Berry, (c, x, y, s) => Glyphs.Butterfly(c, x, y + s * 0.05f, s * 1.1f, Lemon, Peach));
         Button(cat, "ring", "rings on the hand", Gold, (c, x, y, s) => Glyphs.Ring(c, x, y, s, White, Aqua));
         Button(cat, "nextHand", "decorate the whole hand", Green, (c, x, y, s) =>
         {

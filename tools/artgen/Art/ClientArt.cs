@@ -43,7 +43,9 @@ public static class ClientArt
         Pose.Idle => "standing, smiling",
         Pose.Blink => "standing, eyes closed (blink frame)",
         Pose.Happy => "Happy reaction: waving, eyes closed with joy, open smile",
-        _ => "Wonder reaction: hands at cheeks, big eyes, round mouth",
+        Pose.Happy2 => "Happy reaction, second frame: the waving hand out to the side",
+        Pose.Wonder => "Wonder reaction: hands at cheeks, big eyes, round mouth",
+        _ => "Wonder reaction, second frame: sparkling eyes, mouth wider",
     };
 
     public static void Draw(SKCanvas c, ClientLook look, Pose pose)
@@ -56,7 +58,8 @@ public static class ClientArt
         BackHair(c, look);
         Legs(c, look);
         Body(c, look);
-        if (pose != Pose.Wonder)
+        var wonder = pose is Pose.Wonder or Pose.Wonder2;
+        if (!wonder)
         {
             Arms(c, look, pose);
         }
@@ -65,7 +68,7 @@ public static class ClientArt
         Head(c, look);
         FrontHair(c, look);
         Face(c, look, pose);
-        if (pose == Pose.Wonder)
+        if (wonder)
         {
             Arms(c, look, pose);
         }
@@ -269,7 +272,12 @@ public static class ClientArt
                 left = (new SKPoint(190, 770), new SKPoint(262, 850));
                 right = (new SKPoint(600, 620), new SKPoint(650, 470));
                 break;
+            case Pose.Happy2:
+                left = (new SKPoint(190, 770), new SKPoint(262, 850));
+                right = (new SKPoint(640, 660), new SKPoint(720, 540));
+                break;
             case Pose.Wonder:
+            case Pose.Wonder2:
                 left = (new SKPoint(220, 700), new SKPoint(250, 505));
                 right = (new SKPoint(580, 700), new SKPoint(550, 505));
                 break;
@@ -279,7 +287,7 @@ public static class ClientArt
                 break;
         }
 
-        Arm(c, new SKPoint(292, 690), left.Elbow, left.Hand, look.Skin, sleeve, pose == Pose.Happy);
+        Arm(c, new SKPoint(292, 690), left.Elbow, left.Hand, look.Skin, sleeve, pose is Pose.Happy or Pose.Happy2);
         Arm(c, new SKPoint(508, 690), right.Elbow, right.Hand, look.Skin, sleeve, false);
     }
 
@@ -484,7 +492,7 @@ public static class ClientArt
                 c.DrawPath(blush, p);
             }
 
-            var browLift = pose == Pose.Wonder ? 40 : 0;
+            var browLift = pose is Pose.Wonder or Pose.Wonder2 ? 40 : 0;
             using (var brow = Toon.Stroke(Shade(look.Hair, 0.25f), 9))
             {
                 c.DrawArc(new SKRect(ex - 32, ey - 95 - browLift, ex + 32, ey - 55 - browLift), 215, 110, false, brow);
@@ -493,6 +501,7 @@ public static class ClientArt
             switch (pose)
             {
                 case Pose.Happy:
+                case Pose.Happy2:
                 {
                     using var lid = Toon.Stroke(ink, 11);
                     c.DrawArc(new SKRect(ex - 32, ey - 22, ex + 32, ey + 30), 200, 140, false, lid);
@@ -509,7 +518,7 @@ public static class ClientArt
 
                 default:
                 {
-                    var big = pose == Pose.Wonder ? 1.18f : 1f;
+                    var big = pose is Pose.Wonder or Pose.Wonder2 ? 1.18f : 1f;
                     using var white = Shapes.Oval(ex, ey, 34 * big, 44 * big);
                     Toon.Flat(c, white, White, 0);
                     using var iris = Shapes.Oval(ex, ey + 4, 28 * big, 38 * big);
@@ -524,6 +533,12 @@ public static class ClientArt
                     Toon.Shine(c, ex - 10 * big, ey - 14 * big, 10 * big, 1f);
                     Toon.Shine(c, ex + 10 * big, ey + 16 * big, 5 * big, 0.9f);
                     Toon.Line(c, ex + side * 28 * big, ey - 28 * big, ex + side * 44 * big, ey - 42 * big, ink, 7);
+                    if (pose == Pose.Wonder2)
+                    {
+                        using var twinkle = Shapes.Twinkle(ex + 4, ey + 4, 16);
+                        Toon.Flat(c, twinkle, White, 0);
+                    }
+
                     break;
                 }
             }
@@ -537,6 +552,7 @@ public static class ClientArt
         switch (pose)
         {
             case Pose.Happy:
+            case Pose.Happy2:
             {
                 using var mouth = new SKPath();
                 mouth.MoveTo(345, 505);
@@ -560,8 +576,10 @@ public static class ClientArt
             }
 
             case Pose.Wonder:
+            case Pose.Wonder2:
             {
-                using var mouth = Shapes.Oval(400, 530, 24, 30);
+                var wide = pose == Pose.Wonder2 ? 1.25f : 1f;
+                using var mouth = Shapes.Oval(400, 530, 24 * wide, 30 * wide);
                 Toon.Flat(c, mouth, new SKColor(0x8E, 0x3B, 0x5A), 7);
                 Toon.Dot(c, 400, 546, 11, new SKColor(0xFF, 0x8C, 0xA8));
                 break;

@@ -70,6 +70,7 @@ public static class DecorArt
     {
         const float x = 96, y = 96;
         // Stickers get a white die-cut border: draw the motif fat in white first, then normally.
+        c.Scale(0.86f, 0.86f, x, y);
         c.Save();
         using (var border = new SKPaint())
         {

@@ -55,7 +55,7 @@ public static class FlagArt
         (29, "ro", "Romanian", c => V3(c, Navy, Yellow, Red)),
         (30, "ru", "Russian", c => H3(c, White, Azure, Red)),
         (32, "sk", "Slovak", c => Shielded(c, 0.36f)),
-        (33, "sl", "Slovenian", c => Shielded(c, 0.3f)),
+        (33, "sl", "Slovenian", Slovenia),
         (34, "es", "Spanish", c => HStripes(c, [Red, Yellow, Red], [1, 2, 1])),
         (35, "sv", "Swedish", c => Nordic(c, Azure, Yellow, null)),
         (36, "th", "Thai", c => HStripes(c, [Red, White, Navy, White, Red], [1, 1, 2, 1, 1])),
@@ -296,6 +296,23 @@ public static class FlagArt
         using var cross = Toon.Stroke(White, 3);
         c.DrawLine(x, 34, x, 58, cross);
         c.DrawLine(x - 7, 42, x + 7, 42, cross);
+    }
+
+    private static void Slovenia(SKCanvas c)
+    {
+        H3(c, White, Navy, Red);
+        const float x = 38;
+        using var shield = new SKPath();
+        shield.MoveTo(x - 13, 22);
+        shield.LineTo(x + 13, 22);
+        shield.LineTo(x + 13, 44);
+        shield.QuadTo(x, 58, x - 13, 44);
+        shield.Close();
+        Toon.Flat(c, shield, Azure, 3);
+        using var peaks = Shapes.Polygon(new SKPoint(x - 11, 44), new SKPoint(x - 5, 34), new SKPoint(x, 40), new SKPoint(x + 5, 30), new SKPoint(x + 11, 44));
+        Toon.Flat(c, peaks, White, 0);
+        Toon.Dot(c, x - 6, 27, 2, Yellow);
+        Toon.Dot(c, x + 6, 27, 2, Yellow);
     }
 
     private static void Turkey(SKCanvas c)

@@ -85,15 +85,6 @@ public static class PanelArt
             c.DrawRect(0, 0, 300, 40, band);
         }
 
-        using (var dots = Toon.Fill(WithAlpha(Rose, 0.25f)))
-        {
-            for (var x = 20; x < 300; x += 40)
-            {
-                c.DrawCircle(x, 150, 6, dots);
-                c.DrawCircle(x + 20, 230, 6, dots);
-            }
-        }
-
         c.Restore();
         using var o = Toon.Stroke(Outline, 8);
         c.DrawPath(body, o);

@@ -113,17 +113,6 @@ public static class PhotoArt
                 break;
             case 2:
             {
-                using var dots = Toon.Fill(WithAlpha(White, 0.7f));
-                for (var k = 0; k < 4; k++)
-                {
-                    foreach (var t in new[] { 0.5f })
-                    {
-                        var x = k % 2 == 0 ? s * t : k == 1 ? s - 45 : 45;
-                        var y = k % 2 == 1 ? s * t : k == 0 ? 45 : s - 45;
-                        c.DrawCircle(x, y, 12, dots);
-                    }
-                }
-
                 foreach (var p in corners)
                 {
                     using var f = Shapes.Flower(p.X, p.Y, 30);

@@ -21,7 +21,7 @@ public static class ToolArt
         cat.Image("Game/Instruments/2/BladeB", 150, 330,
             "instrument 2, nippers: right half with its jaw; pivot at the rivet, turn by ac_work_1 degrees",
             c => Blade(c, true), 0.5f, 1f - 120f / 330);
-        cat.Image("Game/Instruments/2/Rivet", 40, 40, "instrument 2, nippers: rivet drawn over both blades at the pivot", c => Toon.Circle(c, 20, 20, 14, Silver, 5));
+        cat.Image("Game/Instruments/2/Rivet", 48, 48, "instrument 2, nippers: rivet drawn over both blades at the pivot", c => Toon.Circle(c, 24, 24, 17, Gold, 5));
         cat.Image("Game/Instruments/Check", 96, 96, "check mark shown on an instrument whose problem kind is treated", c =>
         {
             Toon.Circle(c, 48, 48, 42, Green, 6);
@@ -87,18 +87,28 @@ public static class ToolArt
             c.Scale(-1, 1, 75, 0);
         }
 
-        // Handle goes down-left from the rivet; the jaw curves up to the tip above it.
+        // Handle: silver near the rivet, a soft rubber grip lower down, bending out to the left.
         using var handle = new SKPath();
         handle.MoveTo(75, 120);
-        handle.CubicTo(70, 170, 40, 240, 30, 310);
-        Toon.Limb(c, handle, Rose, 30, 6);
+        handle.CubicTo(66, 180, 36, 230, 30, 312);
+        Toon.Limb(c, handle, Silver, 30, 6);
+        using var grip = new SKPath();
+        grip.MoveTo(48, 210);
+        grip.CubicTo(38, 240, 32, 270, 30, 312);
+        Toon.Limb(c, grip, Rose, 30, 0);
+        using (var shine = Toon.Stroke(WithAlpha(White, 0.6f), 6))
+        {
+            c.DrawPath(grip, shine);
+        }
+
+        // Jaw: a curved cutting blade from the rivet to the tip on the centre line.
         using var jaw = new SKPath();
-        jaw.MoveTo(78, 130);
-        jaw.CubicTo(50, 100, 52, 50, 76, 18);
-        jaw.LineTo(82, 24);
-        jaw.CubicTo(78, 60, 84, 96, 86, 120);
+        jaw.MoveTo(78, 132);
+        jaw.CubicTo(40, 110, 44, 48, 75, 14);
+        jaw.CubicTo(80, 40, 80, 90, 80, 132);
         jaw.Close();
         Toon.Shape(c, jaw, Silver, 6);
+        Toon.Line(c, 76, 30, 78, 110, WithAlpha(White, 0.8f), 4);
         c.Restore();
     }
 

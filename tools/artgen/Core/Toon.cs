@@ -41,7 +41,9 @@ public static class Toon
 
         if (highlight && k > 0)
         {
-            using var p = Fill(Palette.WithAlpha(Palette.White, 0.45f));
+            // Dark fills get a fainter highlight so it reads as shine, not as a grey patch.
+            var lum = (0.3f * color.Red + 0.59f * color.Green + 0.11f * color.Blue) / 255f;
+            using var p = Fill(Palette.WithAlpha(Palette.White, 0.15f + 0.3f * lum));
             var hw = b.Width * 0.28f;
             var hh = b.Height * 0.16f;
             var hx = b.Left + b.Width * 0.3f;
