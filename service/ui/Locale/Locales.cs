@@ -24,6 +24,7 @@ public sealed class Locales : ILocales
     {
         int key = PlayerPrefs.HasKey(mk_language) ? PlayerPrefs.GetInt(mk_language, LanguageId.English) : SystemLanguageId();
         LocaleTable table = ReadTable();
+        ReportProblems(table);
         foreach ((string name, Sprite sprite) in LoadFlags())
         {
             if (!TryFlagId(name, out int id))
@@ -49,7 +50,9 @@ public sealed class Locales : ILocales
     {
         if (!md_languagesAvailable.TryGetValue(_languageIDSelected, out LocaleExtra extra)) return GetLanguage();
         md_locale.Clear();
-        ReadTable().ParseRows(extra._languageIndex, md_locale);
+        LocaleTable table = ReadTable();
+        table.ParseRows(extra._languageIndex, md_locale);
+        ReportProblems(table);
         PlayerPrefs.SetInt(mk_language, _languageIDSelected);
         return _languageIDSelected;
     }
@@ -71,9 +74,12 @@ public sealed class Locales : ILocales
     {
         TextAsset? asset = Resources.Load<TextAsset>(TablePath);
         if (asset is null) ReportOnce("no locale table at " + TablePath);
-        LocaleTable table = LocaleTable.Parse(asset?.text);
-        if (table._problems.Count > 0) ReportOnce(string.Join("; ", table._problems));
-        return table;
+        return LocaleTable.Parse(asset?.text);
+    }
+
+    private void ReportProblems(LocaleTable _table)
+    {
+        if (_table._problems.Count > 0) ReportOnce(string.Join("; ", _table._problems));
     }
 
     // A malformed table is read as far as it is sound and reported once, never thrown.
