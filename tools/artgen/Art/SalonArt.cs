@@ -22,6 +22,8 @@ public static class SalonArt
         cat.Image("Game/Salon/Items/4", 260, 380, "wiggle item: potted plant, pivot at the pot's bottom; place at (-0.46, -0.62)", FloorPlant, 0.5f, 0f);
         cat.Image("Game/Salon/Items/5", 300, 240, "wiggle item: sleepy cat on a cushion, pivot at the bottom; place at (0.36, -0.70)", Cat, 0.5f, 0f);
         cat.Image("Game/Salon/Album", 300, 270, "touchable album picture (photo book); place at (0.40, -0.86)", AlbumBook);
+        cat.Image("Game/Manicure/Background", BackgroundWidth, BackgroundHeight,
+            "manicure level background: the salon table seen from above, clear in the middle for the mat and the hand", TableTop);
         cat.Image("Game/Common/Fader", 32, 32, "game fader: opaque black square, draw stretched over the screen above all game sprites", c => c.Clear(SKColors.Black));
         cat.Image("Game/Common/White", 32, 32, "plain white square for tinted fills (backdrops, flashes)", c => c.Clear(SKColors.White));
     }
@@ -109,6 +111,66 @@ public static class SalonArt
             scallop.ArcTo(new SKRect(x, 60, x + 120, 180), 0, 180, false);
             scallop.Close();
             Toon.Shape(c, scallop, colors[i % 2], 6, 0.06f, false);
+        }
+    }
+
+    private static void TableTop(SKCanvas c)
+    {
+        const int w = BackgroundWidth;
+        const int h = BackgroundHeight;
+        c.Clear(new SKColor(0xF6, 0xD9, 0xE4));
+        using (var wood = Toon.Stroke(WithAlpha(Rose, 0.12f), 10))
+        {
+            for (var y = 30; y < h; y += 64)
+            {
+                using var grain = new SKPath();
+                grain.MoveTo(0, y);
+                grain.CubicTo(w * 0.3f, y + 18, w * 0.6f, y - 18, w, y + 6);
+                c.DrawPath(grain, wood);
+            }
+        }
+
+        // A soft cloth under the work area.
+        using var cloth = Shapes.RoundRect(90, 380, w - 180, 1460, 80);
+        Toon.SoftShadow(c, cloth, 20, 0.18f, 0, 18);
+        Toon.Shape(c, cloth, Cream, 8, 0.02f, false);
+        using (var dash = Toon.Stroke(WithAlpha(Pink, 0.9f), 8))
+        {
+            dash.PathEffect = SKPathEffect.CreateDash([26, 18], 0);
+            c.DrawRoundRect(new SKRect(130, 420, w - 130, 1800), 56, 56, dash);
+        }
+
+        // Things on the table's upper edge, seen from above.
+        SKColor[] caps = [Rose, Purple, Teal, Gold, Coral, Blue];
+        for (var i = 0; i < caps.Length; i++)
+        {
+            var x = 270 + i * 70f;
+            var y = 250 + (i % 2) * 40f;
+            Toon.Circle(c, x, y, 30, Light(caps[i], 0.2f), 6);
+            Toon.Circle(c, x, y, 15, new SKColor(0x6E, 0x54, 0x7A), 5, false);
+            Toon.Shine(c, x - 14, y - 14, 6, 0.8f);
+        }
+
+        using (var jar = Shapes.Circle(w - 330, 270, 95))
+        {
+            Toon.Shape(c, jar, WithAlpha(Sky, 0.9f), 7, 0.05f);
+        }
+
+        var rng = new Rng(9);
+        for (var k = 0; k < 9; k++)
+        {
+            Toon.Circle(c, w - 330 + rng.Range(-55, 55), 270 + rng.Range(-55, 55), 24, White, 4, false);
+        }
+
+        using (var flower = Shapes.Flower(w - 520, 230, 46))
+        {
+            Toon.Shape(c, flower, Pink, 6);
+        }
+
+        Toon.Circle(c, w - 520, 230, 16, Lemon, 4, false);
+        using (var leaf = Shapes.Oval(w - 570, 290, 36, 16))
+        {
+            Toon.Shape(c, leaf, Green, 5);
         }
     }
 
