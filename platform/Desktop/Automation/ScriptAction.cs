@@ -1,0 +1,4 @@
+namespace Salon.Desktop.Automation;
+
+/// <summary>What a line of a touch script does.</summary>
+public enum ScriptAction { Press, Move, Release, Key }

@@ -1,0 +1,242 @@
+using Salon.Desktop.Text;
+using Salon.Engine;
+using Salon.Engine.Animation;
+using Salon.Engine.Graphics;
+using SkiaSharp;
+using EngineTexture2D = Salon.Engine.Graphics.Texture2D;
+
+namespace Salon.Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees into the current raylib target: sprites (simple, sliced, tiled; tint, flips, masks),
+/// text meshes and rich text blocks from their layouts, and particles, in the draw list's order.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    // Nobody wants more pieces than this from one tiled sprite; it bounds a mistaken tiny tile.
+    private const int MaxTiles = 4096;
+
+    private readonly TextureUploader _textures;
+    private readonly TextTextureCache _texts;
+    private readonly FontLibrary _fonts;
+    private readonly MaskShader _maskShader;
+    private readonly SceneDrawList _drawList = new();
+    private readonly List<SpriteMask> _masks = new();
+    private readonly Raylib_cs.Texture2D[] _maskTextures = new Raylib_cs.Texture2D[MaskShader.MaxMasks];
+    private readonly float[] _xs = new float[4], _us = new float[4], _ys = new float[4], _vs = new float[4];
+    private readonly Dictionary<SKTypeface, float> _ascentPerPixel = new(ReferenceEqualityComparer.Instance);
+    private EngineTexture2D? _particleTexture;
+
+    public SceneDrawer(TextureUploader textures, TextTextureCache texts, FontLibrary fonts, MaskShader maskShader)
+    {
+        _textures = textures;
+        _texts = texts;
+        _fonts = fonts;
+        _maskShader = maskShader;
+    }
+
+    /// <summary>Draws <paramref name="camera"/> into a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(Camera camera, int width, int height)
+    {
+        if (camera.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
+        {
+            Color32 bg = QuadBatch.ToColor32(camera.backgroundColor);
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(bg.r, bg.g, bg.b, bg.a));
+        }
+        Affine view = CameraView.Of(camera, width, height);
+        _drawList.Build(camera);
+        IReadOnlyList<IDrawable2D> items = _drawList.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            switch (items[i])
+            {
+                case SpriteRenderer sr: DrawSprite(sr, view); break;
+                case TextMesh tm: DrawText(tm.Layout, tm.LocalTextRect, TextMesh.UnitsPerPixel * tm.characterSize, tm.font, view * tm.transform.localToWorld); break;
+                case RichTextBlock rt: DrawText(rt.Layout, rt.LocalTextRect, TextMesh.UnitsPerPixel, rt.font, view * rt.transform.localToWorld); break;
+                case ParticleSystem ps: DrawParticles(ps, view); break;
+            }
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sr, in Affine view)
+    {
+        Sprite sprite = sr.sprite!;
+        Color32 tint = QuadBatch.ToColor32(sr.color);
+        if (tint.a == 0) return;
+        bool masked = false;
+        if (sr.maskInteraction != SpriteMaskInteraction.None)
+        {
+            _masks.Clear();
+            _drawList.MasksFor(sr, _masks);
+            bool outside = sr.maskInteraction == SpriteMaskInteraction.VisibleOutsideMask;
+            if (_masks.Count == 0 && !outside) return;
+            if (_masks.Count > 0)
+            {
+                BeginMasks(view, outside);
+                masked = true;
+            }
+        }
+        Raylib_cs.Texture2D tex = _textures.Prepare(sprite.texture);
+        Affine m = view * sr.transform.localToWorld;
+        if (sr.flipX || sr.flipY) m = m * new Affine(sr.flipX ? -1f : 1f, 0f, 0f, sr.flipY ? -1f : 1f, 0f, 0f, 1f, 0f);
+        Vector2 size = sr.drawMode == SpriteDrawMode.Simple ? sprite.size : sr.size;
+        Rect rect = sprite.rect;
+        float x0 = -sprite.pivot.x / rect.width * size.x, y0 = -sprite.pivot.y / rect.height * size.y;
+        float tw = sprite.texture.width, th = sprite.texture.height;
+        float u0 = rect.x / tw, u1 = rect.xMax / tw, v0 = rect.y / th, v1 = rect.yMax / th;
+        Vector4 border = sprite.border;
+        bool hasBorder = border.x > 0f || border.y > 0f || border.z > 0f || border.w > 0f;
+        if (sr.drawMode == SpriteDrawMode.Simple || (sr.drawMode == SpriteDrawMode.Sliced && !hasBorder))
+            QuadBatch.Draw(tex.Id, m, x0, y0, x0 + size.x, y0 + size.y, u0, v0, u1, v1, tint);
+        else
+            DrawNine(tex.Id, m, sprite, x0, y0, size, sr.drawMode == SpriteDrawMode.Tiled, tint);
+        if (masked) _maskShader.End();
+    }
+
+    // Nine cells: fixed corners, edges and centre stretched (sliced) or repeated (tiled) with the last tile cut.
+    private void DrawNine(uint texId, in Affine m, Sprite sprite, float x0, float y0, Vector2 size, bool tiled, Color32 tint)
+    {
+        float ppu = sprite.pixelsPerUnit;
+        Rect rect = sprite.rect;
+        Vector4 b = sprite.border;
+        float tw = sprite.texture.width, th = sprite.texture.height;
+        float l = b.x / ppu, r = b.z / ppu, bo = b.y / ppu, t = b.w / ppu;
+        float shrinkX = l + r > size.x && l + r > 0f ? size.x / (l + r) : 1f;
+        float shrinkY = bo + t > size.y && bo + t > 0f ? size.y / (bo + t) : 1f;
+        l *= shrinkX; r *= shrinkX; bo *= shrinkY; t *= shrinkY;
+        _xs[0] = x0; _xs[1] = x0 + l; _xs[2] = x0 + size.x - r; _xs[3] = x0 + size.x;
+        _ys[0] = y0; _ys[1] = y0 + bo; _ys[2] = y0 + size.y - t; _ys[3] = y0 + size.y;
+        _us[0] = rect.x / tw; _us[1] = (rect.x + b.x) / tw; _us[2] = (rect.xMax - b.z) / tw; _us[3] = rect.xMax / tw;
+        _vs[0] = rect.y / th; _vs[1] = (rect.y + b.y) / th; _vs[2] = (rect.yMax - b.w) / th; _vs[3] = rect.yMax / th;
+        float tileW = (rect.width - b.x - b.z) / ppu, tileH = (rect.height - b.y - b.w) / ppu;
+        int budget = MaxTiles;
+        for (int row = 0; row < 3; row++)
+        {
+            float ya = _ys[row], yb = _ys[row + 1];
+            if (yb - ya <= 1e-6f) continue;
+            bool repeatY = tiled && row == 1 && tileH > 1e-6f;
+            for (int col = 0; col < 3; col++)
+            {
+                float xa = _xs[col], xb = _xs[col + 1];
+                if (xb - xa <= 1e-6f) continue;
+                bool repeatX = tiled && col == 1 && tileW > 1e-6f;
+                float stepX = repeatX ? tileW : xb - xa, stepY = repeatY ? tileH : yb - ya;
+                for (float y = ya; y < yb - 1e-6f && budget > 0; y += stepY)
+                {
+                    float yEnd = MathF.Min(y + stepY, yb);
+                    float vEnd = _vs[row] + (_vs[row + 1] - _vs[row]) * ((yEnd - y) / stepY);
+                    for (float x = xa; x < xb - 1e-6f && budget > 0; x += stepX, budget--)
+                    {
+                        float xEnd = MathF.Min(x + stepX, xb);
+                        float uEnd = _us[col] + (_us[col + 1] - _us[col]) * ((xEnd - x) / stepX);
+                        QuadBatch.Draw(texId, m, x, y, xEnd, yEnd, _us[col], _vs[row], uEnd, vEnd, tint);
+                    }
+                }
+            }
+        }
+    }
+
+    private void BeginMasks(in Affine view, bool outside)
+    {
+        int n = Math.Min(_masks.Count, MaskShader.MaxMasks);
+        for (int i = 0; i < n; i++)
+        {
+            SpriteMask mask = _masks[i];
+            Sprite sprite = mask.sprite!;
+            Raylib_cs.Texture2D tex = _textures.Prepare(sprite.texture);
+            _maskTextures[i] = tex;
+            Rect rect = sprite.rect;
+            Vector2 size = sprite.size;
+            // Unit square of the mask sprite → its local rectangle → world → target pixels; the shader needs the inverse.
+            var unitToLocal = new Affine(size.x, 0f, 0f, size.y, -sprite.pivot.x / sprite.pixelsPerUnit, -sprite.pivot.y / sprite.pixelsPerUnit, 1f, 0f);
+            Affine toUnit = (view * mask.transform.localToWorld * unitToLocal).Inverse();
+            float tw = sprite.texture.width, th = sprite.texture.height;
+            _maskShader.SetMask(i, new MaskFrame(toUnit.a, toUnit.c, toUnit.tx, toUnit.b, toUnit.d, toUnit.ty,
+                rect.x / tw, rect.y / th, rect.width / tw, rect.height / th, mask.alphaCutoff));
+        }
+        _maskShader.Begin(n, outside, _maskTextures);
+    }
+
+    private void DrawText(TextLayout layout, Rect box, float units, Font? font, in Affine m)
+    {
+        IReadOnlyList<TextLine> lines = layout.Lines;
+        if (lines.Count == 0) return;
+        SKTypeface face = _fonts.Resolve(font);
+        float pixelsPerUnit = MathF.Sqrt(MathF.Abs(m.a * m.d - m.b * m.c));
+        string plain = layout.PlainText;
+        IReadOnlyList<TextRun> runs = layout.Runs;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            TextLine line = lines[li];
+            float ascent = 0f;
+            for (int ri = line.FirstRun; ri < line.FirstRun + line.RunCount; ri++) ascent = MathF.Max(ascent, AscentOf(face, runs[ri].Size));
+            float baseline = box.yMax - line.Top - ascent * units;
+            for (int ri = line.FirstRun; ri < line.FirstRun + line.RunCount; ri++)
+            {
+                TextRun run = runs[ri];
+                Color32 tint = QuadBatch.ToColor32(run.Color);
+                if (tint.a == 0 || run.Length == 0) continue;
+                ReadOnlySpan<char> chars = plain.AsSpan(run.Start, run.Length);
+                if (chars.IsWhiteSpace()) continue;
+                int pixels = Math.Clamp((int)MathF.Round(run.Size * units * pixelsPerUnit), 4, 320);
+                TextTexture tt = _texts.Get(chars, face, pixels, run.Style);
+                float k = units * run.Size / pixels;
+                float left = box.x + line.X + run.X - tt.OriginX * k;
+                float top = baseline + tt.Baseline * k;
+                QuadBatch.Draw(tt.Texture.Id, m, left, top - tt.Texture.Height * k, left + tt.Texture.Width * k, top, 0f, 1f, 1f, 0f, tint);
+            }
+        }
+    }
+
+    private float AscentOf(SKTypeface face, float size)
+    {
+        if (!_ascentPerPixel.TryGetValue(face, out float ratio))
+        {
+            using var font = new SKFont(face, 100f);
+            _ascentPerPixel[face] = ratio = -font.Metrics.Ascent / 100f;
+        }
+        return ratio * size;
+    }
+
+    private void DrawParticles(ParticleSystem ps, in Affine view)
+    {
+        Sprite? sprite = ps.sprite;
+        EngineTexture2D texture = sprite?.texture ?? (_particleTexture ??= SoftDot());
+        Raylib_cs.Texture2D tex = _textures.Prepare(texture);
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        if (sprite is not null)
+        {
+            u0 = sprite.rect.x / texture.width; u1 = sprite.rect.xMax / texture.width;
+            v0 = sprite.rect.y / texture.height; v1 = sprite.rect.yMax / texture.height;
+        }
+        foreach (ref readonly ParticleSystem.Particle p in ps.Particles)
+        {
+            Color32 tint = QuadBatch.ToColor32(p.color);
+            if (tint.a == 0 || p.size <= 0f) continue;
+            Affine m = view * Affine.Trs(p.position, p.rotation, new Vector3(p.size, p.size, 1f));
+            QuadBatch.Draw(tex.Id, m, -0.5f, -0.5f, 0.5f, 0.5f, u0, v0, u1, v1, tint);
+        }
+    }
+
+    // A round, soft-edged white dot for emitters without a sprite.
+    private static EngineTexture2D SoftDot()
+    {
+        const int n = 32;
+        var dot = new EngineTexture2D(n, n) { name = "particle-dot" };
+        Color32[] px = dot.RawPixels;
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float a = Math.Clamp((1f - MathF.Sqrt(dx * dx + dy * dy)) * 3f, 0f, 1f);
+                px[y * n + x] = new Color32(255, 255, 255, (byte)(a * 255f));
+            }
+        dot.Apply();
+        return dot;
+    }
+
+    public void Dispose()
+    {
+        if (_particleTexture is not null) TextureUploader.Release(_particleTexture);
+    }
+}

@@ -1,0 +1,129 @@
+using Raylib_cs;
+using Salon.Desktop.Audio;
+using Salon.Desktop.Automation;
+using Salon.Desktop.InputDevices;
+using Salon.Desktop.Rendering;
+using Salon.Desktop.Text;
+using Salon.Engine;
+using Salon.Engine.Audio;
+using Salon.Engine.Graphics;
+
+namespace Salon.Desktop.Window;
+
+/// <summary>
+/// The game's desktop window: opens raylib, installs the renderer and the sound backend into the engine, and runs
+/// frames: input in, one world tick (which renders), sound mirrored. The screen follows the window's size, and
+/// a programmatic screen change (a forced orientation) resizes the window. Only one window exists per process,
+/// and every call must come from the thread that created it.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private const float FixedDelta = 1f / WindowOptions.FramesPerSecond;
+    private const float MaxDelta = 0.1f;
+
+    private readonly PointerReader _pointer = new();
+    private readonly FontLibrary _fonts;
+    private bool _closeRequested;
+    private bool _disposed;
+    private ScreenOrientation _orientation;
+
+    public DesktopWindow(WindowOptions options)
+    {
+        if (options.Width <= 0 || options.Height <= 0) throw new ArgumentOutOfRangeException(nameof(options), $"Window size must be positive, got {options.Width} x {options.Height}");
+        Options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? set DISPLAY or run under xvfb-run)");
+        // Escape belongs to the game (the quit dialog), not to raylib's close shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.FixedStep ? 0 : WindowOptions.FramesPerSecond);
+        _fonts = FontLibrary.ForResources();
+        Renderer = new RaylibRenderer(_fonts);
+        Audio = new RaylibAudioBackend();
+        Install();
+    }
+
+    public WindowOptions Options { get; }
+    public RaylibRenderer Renderer { get; }
+    public RaylibAudioBackend Audio { get; }
+
+    /// <summary>A touch script to play instead of the mouse; null reads the real mouse and touches.</summary>
+    public ScriptPlayer? Script { get; set; }
+
+    /// <summary>Frames run so far (the first frame is 1).</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>Told the new orientation whenever a size change turns the screen (the device plugin reports it).</summary>
+    public event Action<ScreenOrientation>? OrientationChanged;
+
+    /// <summary>True once the user closed the window or the application asked to quit.</summary>
+    public bool ShouldClose => _closeRequested || Application.IsQuitting || Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// Makes this window the engine's renderer, input and sound, and sizes the screen to it. The constructor does
+    /// it; call again after a world reset, which puts the headless backends back.
+    /// </summary>
+    public void Install()
+    {
+        World.Backend = Renderer;
+        GraphicsBackend.Current = Renderer;
+        AudioBackend.Current = Audio;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _orientation = Screen.orientation;
+    }
+
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Runs one frame; false when the window is closing and no frame ran.</summary>
+    public bool Step()
+    {
+        if (ShouldClose) return false;
+        FollowSize();
+        Frame++;
+        if (Script is not null) Script.Feed(Frame);
+        else _pointer.Read();
+        float dt = Options.FixedStep ? FixedDelta : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxDelta);
+        if (Frame == 1 && !Options.FixedStep) dt = FixedDelta;
+        World.Tick(dt);
+        Audio.Update();
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes or <paramref name="frames"/> have run (0: no limit); returns the frames run.</summary>
+    public int Run(int frames = 0)
+    {
+        int ran = 0;
+        while ((frames <= 0 || ran < frames) && Step()) ran++;
+        return ran;
+    }
+
+    /// <summary>Saves the last frame shown as a PNG.</summary>
+    public void SaveScreenshot(string path) => Renderer.SaveScreenshot(path);
+
+    private void FollowSize()
+    {
+        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        if (Raylib.IsWindowResized() && ww > 0 && wh > 0) Screen.SetSize(ww, wh);
+        else if (Screen.width != ww || Screen.height != wh) Raylib.SetWindowSize(Screen.width, Screen.height);
+        if (Screen.orientation == _orientation) return;
+        _orientation = Screen.orientation;
+        OrientationChanged?.Invoke(_orientation);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.NotifyQuit();
+        if (ReferenceEquals(World.Backend, Renderer)) World.Backend = NullBackend.Instance;
+        if (ReferenceEquals(GraphicsBackend.Current, Renderer)) GraphicsBackend.Current = NullRenderBackend.Instance;
+        if (ReferenceEquals(AudioBackend.Current, Audio)) AudioBackend.Current = null;
+        Renderer.Dispose();
+        Audio.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Salon.Desktop.Tests.Window;
+
+/// <summary>
+/// Gives the window tests an X display: the one in DISPLAY when its socket exists (as under xvfb-run), otherwise
+/// a private Xvfb started on a free display number. Without either the window tests are skipped.
+/// </summary>
+internal static partial class XDisplay
+{
+    private static readonly object s_lock = new();
+    private static Process? s_xvfb;
+
+    /// <summary>Why the window tests cannot run here, or null when they can.</summary>
+    public static string? Unavailable
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux()) return "window tests need Linux with X (Xvfb)";
+            if (ExistingDisplay() is not null) return null;
+            return FindOnPath("Xvfb") is null ? "no display and no Xvfb: install xvfb (apt-get install xvfb xauth libgl1-mesa-dri) to run the window tests" : null;
+        }
+    }
+
+    /// <summary>Makes sure DISPLAY names a running X server, starting Xvfb if needed.</summary>
+    public static void Ensure()
+    {
+        lock (s_lock)
+        {
+            if (ExistingDisplay() is not null) return;
+            string xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(Unavailable);
+            int n = 90;
+            while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) n++;
+            var start = new ProcessStartInfo(xvfb, $":{n} -screen 0 1920x1200x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            s_xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+            s_xvfb.ErrorDataReceived += (_, _) => { };
+            s_xvfb.BeginErrorReadLine();
+            s_xvfb.BeginOutputReadLine();
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                if (s_xvfb.HasExited || DateTime.UtcNow > until) throw new InvalidOperationException($"Xvfb :{n} did not come up");
+                Thread.Sleep(20);
+            }
+            // GLFW reads the C environment, which Environment.SetEnvironmentVariable does not change on Linux.
+            SetEnv("DISPLAY", $":{n}", 1);
+            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        }
+    }
+
+    private static void Stop()
+    {
+        try { if (s_xvfb is { HasExited: false }) s_xvfb.Kill(); }
+        catch (InvalidOperationException) { }
+    }
+
+    private static string? ExistingDisplay()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display) || !display.StartsWith(':')) return null;
+        string number = display[1..].Split('.')[0];
+        return File.Exists($"/tmp/.X11-unix/X{number}") ? display : null;
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin:/bin").Split(':'))
+        {
+            string path = Path.Combine(dir, name);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+}
