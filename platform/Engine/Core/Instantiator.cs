@@ -125,7 +125,8 @@ internal static class Instantiator
             }
             case IDictionary when IsGeneric(value, typeof(Dictionary<,>)):
             case IEnumerable when IsGeneric(value, typeof(HashSet<>)):
-                return Activator.CreateInstance(value.GetType(), value);
+                // Copies keep their comparer: an ordinal or case-blind key is part of the collection's meaning.
+                return Activator.CreateInstance(value.GetType(), value, value.GetType().GetProperty("Comparer")!.GetValue(value));
             case IList list when IsGeneric(value, typeof(List<>)):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
