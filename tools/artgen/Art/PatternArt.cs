@@ -97,8 +97,8 @@ public static class PatternArt
             case 3:
             {
                 c.Clear(new SKColor(0xF4, 0xEE, 0xFF));
-                using var p = Toon.Stroke(WithAlpha(Purple, 0.55f), 10);
-                using var q = Toon.Stroke(WithAlpha(Rose, 0.45f), 6);
+                using var p = Toon.Stroke(WithAlpha(Purple, 0.7f), 16);
+                using var q = Toon.Stroke(WithAlpha(Rose, 0.7f), 10);
                 for (var k = -1; k <= 1; k++)
                 {
                     foreach (var (paint, off) in new[] { (p, 0f), (q, 40f), (p, 110f), (q, 170f) })
@@ -163,12 +163,14 @@ public static class PatternArt
             {
                 c.Clear(White);
                 using var p = Toon.Fill(Mint);
-                for (var y = 0; y < s; y += 64)
+                for (var y = 0; y < s; y += 32)
                 {
-                    for (var x = (y / 64 % 2) * 32; x < s; x += 64)
+                    for (var x = 0; x < s; x += 32)
                     {
-                        c.DrawRect(x, y, 32, 32, p);
-                        c.DrawRect(x + 32 - (y / 64 % 2) * 64, y + 32, 32, 32, p);
+                        if ((x / 32 + y / 32) % 2 == 0)
+                        {
+                            c.DrawRect(x, y, 32, 32, p);
+                        }
                     }
                 }
 

@@ -28,8 +28,7 @@ public static class ServiceArt
             c.DrawCircle(55, 53, 45, rim);
         }, pixelsPerUnit: 1100);
         cat.Image(Textures + "music", 64, 64, "music switch icon, white (tinted on/off); sprite 400/440 px per unit", Music, pixelsPerUnit: 400);
-        cat.Image(Textures + "sound", 64, 64, "sound switch icon, white (tinted on/off); sprite 400/440 px per unit", c =>
-            Glyphs.Speaker(c, 34, 32, 28, true), pixelsPerUnit: 400);
+        cat.Image(Textures + "sound", 64, 64, "sound switch icon, white (tinted on/off); sprite 400/440 px per unit", Sound, pixelsPerUnit: 400);
         cat.Image(Textures + "exit", 96, 96, "back/close button of the language chooser; drawn 0.08 to 0.1 units", c =>
         {
             Toon.Circle(c, 48, 48, 42, Coral, 5);
@@ -111,6 +110,16 @@ public static class ServiceArt
         using var b = Shapes.Oval(44, 42, 10, 8);
         Toon.Flat(c, a, White, 0);
         Toon.Flat(c, b, White, 0);
+    }
+
+    private static void Sound(SKCanvas c)
+    {
+        using var body = Shapes.Polygon(new SKPoint(8, 24), new SKPoint(20, 24), new SKPoint(34, 10), new SKPoint(34, 54),
+            new SKPoint(20, 40), new SKPoint(8, 40));
+        Toon.Flat(c, body, White, 0);
+        using var p = Toon.Stroke(White, 6);
+        c.DrawArc(new SKRect(26, 20, 50, 44), -50, 100, false, p);
+        c.DrawArc(new SKRect(22, 8, 62, 56), -50, 100, false, p);
     }
 
     private static void RateStar(SKCanvas c, bool on)
