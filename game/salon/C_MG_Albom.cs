@@ -1,0 +1,113 @@
+/// <summary>
+/// The album: every stored photo in its own frame slot on a page that scrolls. Photos are PNG files in the data
+/// folder, in a ring over the frame slots; "LastIndex" keeps the most recent one.
+/// </summary>
+public class C_MG_Albom : A_Level
+{
+    public const string PrefLastIndex = "LastIndex";
+    public const string FilePrefix = "/Image_";
+    public const float PhotoPixelsPerUnitOfHeight = 0.7f;
+
+    public Sprite[] ms_frame = [];
+    public C_FrameAlbom[] c_frame = [];
+    public C_ScrollAlbom c_scrollAlbom = null!;
+    public GameObject[] mg_obj = [];
+    public int m_indexImage;
+
+    public override void f_Init()
+    {
+        if (!PlayerPrefs.HasKey(PrefLastIndex)) PlayerPrefs.SetInt(PrefLastIndex, -1);
+        m_indexImage = PlayerPrefs.GetInt(PrefLastIndex, -1);
+        base.f_Init();
+    }
+
+    public override A_Level f_Activ()
+    {
+        mg_obj[0].SetActive(false);
+        mg_obj[1].SetActive(false);
+        foreach (C_FrameAlbom frame in c_frame) frame.f_Init();
+        mg_obj[m_indexImage < 0 ? 1 : 0].SetActive(true);
+        c_scrollAlbom.f_Init();
+        gameObject.SetActive(true);
+        C_Sound.mc_this?.f_BG(Rng.Range(1, 4));
+        StartCoroutine(IEActiv());
+        return this;
+    }
+
+    public override IEnumerator IEActiv()
+    {
+        if (!mg_obj[0].activeSelf)
+        {
+            yield return new WaitForSeconds(0.5f);
+            Finish();
+            yield break;
+        }
+        int count = -1;
+        for (int i = 0; i < c_frame.Length; i++)
+        {
+            Sprite? photo = f_Load(i);
+            if (photo is null) continue;
+            count++;
+            c_frame[i].f_Activ(f_GetFrame(), photo);
+            yield return new WaitForSeconds(0.1f);
+        }
+        c_scrollAlbom.f_SetMaxPos(count);
+        yield return new WaitForSeconds(0.5f);
+        Finish();
+    }
+
+    public override IEnumerator IEDiactiv()
+    {
+        C_UI.mc_this?.f_ActivButton(false, 5);
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    private static void Finish()
+    {
+        C_UI.mc_this?.f_ActivButton(true, 5);
+        C_TouchController.mc_this?.f_DoneTouch(true);
+    }
+
+    /// <summary>Stores a new photo in the place after the most recent one, wrapping to place 0.</summary>
+    public void f_Save(byte[] bytes)
+    {
+        int index = m_indexImage + 1;
+        if (index >= c_frame.Length) index = 0;
+        m_indexImage = index;
+        PlayerPrefs.SetInt(PrefLastIndex, index);
+        try
+        {
+            File.WriteAllBytes(f_Path(index), bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A lost photo must not stop the photo sequence, which still has to give presses back.
+            Debug.LogWarning("Photo " + index + " could not be written: " + e.Message);
+        }
+    }
+
+    public static string f_Path(int _index) => Application.persistentDataPath + FilePrefix + _index;
+
+    /// <summary>The photo as a sprite 1/0.7 world units high, or nothing when its file is missing, empty or unreadable.</summary>
+    public Sprite? f_Load(int _index)
+    {
+        string path = f_Path(_index);
+        if (!File.Exists(path)) return null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (bytes.Length == 0) return null;
+        var texture = new Texture2D(2, 2);
+        if (!texture.LoadImage(bytes)) return null;
+        return Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f),
+            PhotoPixelsPerUnitOfHeight * texture.height);
+    }
+
+    public Sprite f_GetFrame() => ms_frame[Rng.Range(0, ms_frame.Length)];
+}

@@ -1,0 +1,108 @@
+using Zafi;
+using Zafi.SDK;
+
+/// <summary>
+/// Host of the game's buttons: keeps them in slots that the levels show and hide by number, places the two
+/// screen-edge anchors and turns a pressed button's value into its action.
+/// </summary>
+public class C_UI : MonoBehaviour
+{
+    public static C_UI? mc_this;
+
+    private static readonly DL_OnButtonResponce s_onQuit = OnQuitAnswer;
+    private static readonly DL_OnZafiSettingClosed s_onSettingClosed = OnSettingClosed;
+    private static readonly DL_OnZafiDone s_onSettingDone = OnSettingDone;
+
+    public C_Button?[] c_button = [];
+    public Transform mt_leftAnchor = null!;
+    public Transform mt_rightAnchor = null!;
+
+    public void f_Init()
+    {
+        mc_this ??= this;
+        Camera? camera = Camera.main;
+        if (camera is not null)
+        {
+            float left = camera.ScreenToWorldPoint(new Vector3(0f, 0f, 0f)).x;
+            float right = camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x;
+            mt_leftAnchor.position = new Vector3(left, 0f, mt_leftAnchor.position.z);
+            mt_rightAnchor.position = new Vector3(right, 0f, mt_rightAnchor.position.z);
+        }
+        f_InitButton();
+    }
+
+    /// <summary>Every button back to hidden.</summary>
+    public void f_InitButton()
+    {
+        foreach (C_Button? button in c_button) button?.f_Init();
+    }
+
+    public void f_ActivButton(bool _activ, int _idButton) => c_button[_idButton]?.f_ActivButton(_activ);
+
+    public void f_Clik(E_Button _enum)
+    {
+        switch (_enum)
+        {
+            case E_Button.quit:
+                (ZafiCenter._this as IZafiCenterExtra)?.AppQuitTry(s_onQuit);
+                break;
+            case E_Button.zafi:
+                ZafiCenter._this?.LoadScenaSetting(s_onSettingClosed, s_onSettingDone);
+                break;
+            case E_Button.rate:
+                AllowPresses();
+                break;
+            case E_Button.sound:
+                AllowPresses();
+                C_Sound.mc_this?.f_OnOffSound();
+                break;
+            case E_Button.home:
+                ReturnToClientChoice(1);
+                break;
+            case E_Button.homeDone:
+                ReturnToClientChoice(2);
+                C_Particle.mc_this?.f_Salute();
+                break;
+            case E_Button.arrowLeft:
+                C_MG_Start.mc_this?.f_ChoiseCharacter(1);
+                break;
+            case E_Button.arrowRight:
+                C_MG_Start.mc_this?.f_ChoiseCharacter(-1);
+                break;
+            case E_Button.albom:
+                C_MG_Start.mc_this?.f_ClikImage();
+                break;
+        }
+    }
+
+    private static void ReturnToClientChoice(int _idReaction)
+    {
+        if (C_MG_Start.mc_this is not null) C_MG_Start.mc_this.m_idReaction = _idReaction;
+        C_GameMananger.mc_this?.f_ChoiseLevel(0);
+    }
+
+    private static void AllowPresses() => C_TouchController.mc_this?.f_DoneTouch(true);
+
+    private static void OnQuitAnswer(EButtonResponse _eButtonResponse)
+    {
+        if (_eButtonResponse == EButtonResponse._YES) ZafiCenter._this?.AppQuit();
+        AllowPresses();
+    }
+
+    private static void OnSettingClosed(bool _isStatus)
+    {
+        C_TouchController? router = C_TouchController.mc_this;
+        if (!_isStatus)
+        {
+            if (router is not null) router.m_isWork = false;
+            C_Sound.mc_this?.SetPauseOn();
+            return;
+        }
+        AllowPresses();
+        if (router is not null) router.m_isWork = true;
+        C_Sound.mc_this?.UpdateChange();
+        C_Sound.mc_this?.SetPauseOff();
+    }
+
+    private static void OnSettingDone() { }
+}
