@@ -1,3 +1,5 @@
+using Zafi.SDK.Ads;
+
 namespace Zafi.SDK.Platforms;
 
 /// <summary>
@@ -32,6 +34,9 @@ public sealed class ClientAdUnitType : AndroidJavaProxy, IClientAdUnit, IOnClien
     public void SetGravity(EGravity _eGravity) => CallPlugin("SetGravity", (int)_eGravity);
 
     public void Load(string _adUnitId, int _adUnitPrice) => CallPlugin("Load", _adUnitId ?? "", _adUnitPrice);
+
+    // Own creatives never reach the plugin.
+    public void Load(EAdNetworkType.E _eAdNetworkType, RuleCross.RuleCrossData _ruleCrossData, int _ruleId) { }
 
     public void Show() => CallPlugin("Show");
 
