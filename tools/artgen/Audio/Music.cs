@@ -11,7 +11,7 @@ public static class Music
     [
         new("salon theme, bouncy marimba", 120, 4, 72, [0, 5, 3, 4, 0, 5, 3, 4], 0, 101, true, false),
         new("manicure groove, plucks and bells", 128, 4, 67, [0, 3, 4, 0, 5, 3, 1, 4], 2, 202, true, true),
-        new("gentle waltz, music box", 135, 3, 77, [0, 0, 3, 3, 4, 4, 0, 0, 5, 5, 1, 4], 1, 303, false, false),
+        new("gentle waltz, music box", 135, 3, 69, [0, 0, 3, 3, 4, 4, 0, 0, 5, 5, 1, 4], 1, 303, false, false),
         new("dreamy sparkle, soft lead", 96, 4, 74, [0, 4, 5, 3, 0, 4, 3, 4], 3, 404, true, false),
     ];
 
