@@ -1,0 +1,48 @@
+using Microsoft.Extensions.Logging;
+using Salon.Engine.Net;
+using Salon.Server.Config;
+using Salon.Server.Hosting;
+using Salon.Server.Storage;
+using Zafi;
+using Zafi.SDK;
+using Zafi.SDK.Ads;
+using Zafi.SDK.Net;
+using Zafi.SDK.Templates;
+
+namespace Salon.Service.Tests.Hosting;
+
+/// <summary>The whole start-up against the studio's real server, hosted in this process on a loopback port.</summary>
+[Collection(ServiceCollection.Name)]
+public sealed class LiveStartTests
+{
+    [Fact]
+    public async Task TheServiceStartsAgainstTheRealServerAndReportsTheInstall()
+    {
+        using var world = new ServiceWorld();
+        var defaults = new ZafiSettings();
+        var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
+        config.Accounts = [new AccountConfig { Id = defaults.accountId, Token = defaults.token }];
+        string root = Path.Combine(world.Host.DataFolder, "server");
+        await using RunningServer server = await ServerHost.StartAsync(new ServerOptions
+        {
+            DataFolder = Path.Combine(root, "data"),
+            CreativesFolder = Path.Combine(root, "cdn"),
+            Config = config,
+            LogToConsole = false,
+            MinimumLogLevel = LogLevel.Warning,
+        });
+        WebRequest.Handler = null;
+        Assert.True(BuildConfig.SetServer(server.BaseUrl));
+
+        List<EZafiResult> results = world.Start();
+        Assert.True(world.RunUntil(() => results.Count > 0 && !dbLocal._this!._firstStart));
+
+        Assert.Equal(new[] { EZafiResult._INSTA }, results);
+        Assert.True(Qurator._isInitDone);
+        Assert.True(ThreadTimer._this!._isRun);
+        DashboardSnapshot stored = await server.Store.GetDashboardAsync(10);
+        Assert.Equal(1, stored.Installs);
+        Assert.Empty(stored.LatestCrashReports);
+        Assert.DoesNotContain(world.Host.Log, l => l.text.Contains(defaults.token, StringComparison.Ordinal));
+    }
+}
