@@ -35,6 +35,19 @@ public sealed class FontCoverageTests
     }
 
     [Fact]
+    public void SomeCommittedFontDrawsEveryCharacterOfTheLocaleTable()
+    {
+        var table = File.ReadAllText(Path.Combine(RepoPaths.Resources, "Zafi/Setting/Localelanguage.txt"));
+        var missing = table.EnumerateRunes()
+            .Where(r => !System.Text.Rune.IsWhiteSpace(r) && !System.Text.Rune.IsControl(r))
+            .Distinct()
+            .Where(r => !Faces.Any(f => f.ContainsGlyph(r.Value)))
+            .Select(r => r.ToString())
+            .ToList();
+        Assert.True(missing.Count == 0, "rebuild the fonts with tools/fonts/build-fonts.sh; missing: " + string.Concat(missing));
+    }
+
+    [Fact]
     public void TheRoundedGameFontCoversLatinGreekAndCyrillic()
     {
         using var face = SKTypeface.FromFile(Path.Combine(RepoPaths.Fonts, "Comfortaa-Bold.ttf"));
