@@ -1,3 +1,5 @@
+using Zafi.SDK.Platforms;
+
 namespace Zafi.SDK.Templates;
 
 /// <summary>
@@ -40,8 +42,8 @@ public sealed class ZafiSettings
     public string eventsUID = "";
     public string developerName = "Salon Studio";
     public string urlYourSite = "https://studio.example";
-    public string huaweiAppGalleryHost = "https://appgallery.huawei.com";
-    public string amazonHost = "https://www.amazon.com";
+    public string huaweiAppGalleryHost = Platform.DefaultHuaweiHost;
+    public string amazonHost = Platform.DefaultAmazonHost;
 
     public ZafiAdUnitsSettings adUnits = new();
     public ZafiAdUnitsSettings testAdUnits = new();

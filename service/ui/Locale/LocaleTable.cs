@@ -23,9 +23,6 @@ public sealed class LocaleTable
 
     public static LocaleTable Parse(string? _text) => new(_text ?? "");
 
-    /// <summary>Header language id per column (index 0 is column 2); -1 for a header cell that is not a number.</summary>
-    public IReadOnlyList<int> _columnIds => ml_columnIds;
-
     /// <summary>What was skipped while reading, in order found.</summary>
     public IReadOnlyList<string> _problems => ml_problems;
 
