@@ -30,7 +30,7 @@ public static class Platform
     }
 
     /// <summary>The current activity, or null where the platform has none.</summary>
-    public static object? GetCurrentActivity()
+    public static AndroidJavaObject? GetCurrentActivity()
     {
         try
         {

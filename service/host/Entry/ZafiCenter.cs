@@ -47,6 +47,7 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
         ZafiCenter? center = service.GetComponent<ZafiCenter>();
         if (center is null)
         {
+            Destroy(service);
             Debug.LogError("ERROR.. 001");
             return;
         }
