@@ -134,11 +134,11 @@ public static class Music
             }
             else
             {
-                Synth.Mix(buf, Synth.Hit(0.18f, 1800, 0.8, 22, seed * 31 + (ulong)k), at, 0.35f, true);
+                Synth.Mix(buf, Synth.Hit(0.14f, 2200, 1.2, 28, seed * 31 + (ulong)k), at, 0.2f, true);
             }
 
-            Synth.Mix(buf, Synth.Hit(0.05f, 8000, 1.2, 80, seed * 17 + (ulong)k), at, 0.12f, true);
-            Synth.Mix(buf, Synth.Hit(0.04f, 9000, 1.5, 90, seed * 13 + (ulong)k), at + beat * (swing ? 0.58 : 0.5), 0.08f, true);
+            Synth.Mix(buf, Synth.Hit(0.05f, 8000, 1.5, 90, seed * 17 + (ulong)k), at, 0.08f, true);
+            Synth.Mix(buf, Synth.Hit(0.04f, 9000, 1.5, 90, seed * 13 + (ulong)k), at + beat * (swing ? 0.58 : 0.5), 0.05f, true);
         }
     }
 }
