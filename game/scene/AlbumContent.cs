@@ -1,0 +1,30 @@
+/// <summary>
+/// The album page: twelve frame slots in two columns, the page's scroll limits by number of photos, and the
+/// frames. A photo is 1/0.7 units high; the slots show it at <see cref="SlotScale"/>.
+/// </summary>
+public static class AlbumContent
+{
+    public const string Background = "Game/Album/Background";
+    public const string Empty = "Game/Album/Empty";
+    public static readonly string[] Frames = ["Game/Photo/Frame/0", "Game/Photo/Frame/1", "Game/Photo/Frame/2", "Game/Photo/Frame/3"];
+
+    public const float SlotScale = 0.38f;
+    public static readonly Vector2 FrameSize = new(1.45f, 1.68f);
+
+    /// <summary>Frame slot i shows photo i; places are on the page, whose top row sits at world y 0.4 at rest.</summary>
+    public static readonly Vector2[] Slots =
+    [
+        new(-0.26f, 0f), new(0.26f, 0f),
+        new(-0.26f, -0.62f), new(0.26f, -0.62f),
+        new(-0.26f, -1.24f), new(0.26f, -1.24f),
+        new(-0.26f, -1.86f), new(0.26f, -1.86f),
+        new(-0.26f, -2.48f), new(0.26f, -2.48f),
+        new(-0.26f, -3.10f), new(0.26f, -3.10f),
+    ];
+
+    /// <summary>The page's lowest world y: its place at rest.</summary>
+    public const float PageLowest = 0.4f;
+
+    /// <summary>The page's highest world y for 1 to 12 photos: the last row can be lifted to y −0.7.</summary>
+    public static readonly float[] PageHighest = [0.4f, 0.4f, 0.4f, 0.4f, 0.54f, 0.54f, 1.16f, 1.16f, 1.78f, 1.78f, 2.40f, 2.40f];
+}

@@ -1,0 +1,7 @@
+/// <summary>Which button class a slot holds.</summary>
+public enum ButtonKind
+{
+    Plain,
+    Next,
+    Arrow,
+}

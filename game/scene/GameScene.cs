@@ -1,0 +1,49 @@
+/// <summary>
+/// The game scene (build index 1): camera, shell components, buttons, the three levels in the order of the
+/// level table, and the manager that starts them.
+/// </summary>
+public static class GameScene
+{
+    public const int BuildIndex = 1;
+
+    public static void Register() => SceneManager.Register(BuildIndex, Build);
+
+    public static void Build()
+    {
+        GraphicsAssets.Register();
+        AudioAssets.Register();
+        BuildCamera();
+        GameObject shell = SceneKit.Child(null, "Shell", Vector3.zero);
+        shell.AddComponent<C_TouchController>();
+        C_Sound sound = ShellBuilder.Sound(shell.transform);
+        C_Particle particle = ShellBuilder.Particles(shell.transform);
+        ShellBuilder.Trail(shell.transform);
+        C_Help help = ShellBuilder.Hint(shell.transform);
+        ShellBuilder.Fader(shell.transform);
+        C_UI ui = ButtonBuilder.Build(shell.transform, sound);
+
+        GameObject levels = SceneKit.Child(null, "Levels", Vector3.zero);
+        A_Level start = SalonBuilder.Build(levels.transform);
+        GameObject standIn = SceneKit.Child(levels.transform, "ChoiseFinger", Vector3.zero);
+        A_Level manicure = standIn.AddComponent<ManicureStandIn>();
+        standIn.SetActive(false);
+        A_Level album = AlbumBuilder.Build(levels.transform);
+
+        C_GameMananger manager = new GameObject("GameMananger").AddComponent<C_GameMananger>();
+        manager.a_level = [start, manicure, album];
+        manager.c_ui = ui;
+        manager.c_help = help;
+        manager.c_particle = particle;
+        manager.c_sound = sound;
+    }
+
+    private static void BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        go.transform.position = new Vector3(0f, 0f, -10f);
+        Camera camera = go.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 1f;
+        camera.backgroundColor = ShellContent.CameraBackground;
+    }
+}

@@ -1,0 +1,26 @@
+/// <summary>What the client choice shows and where, in world units (the camera shows 2 units from bottom to top).</summary>
+public static class SalonContent
+{
+    public const string Background = "Game/Salon/Background";
+    public const string AlbumPicture = "Game/Salon/Album";
+    public static readonly Vector2 AlbumPicturePosition = new(0.40f, -0.86f);
+    public static readonly Vector2 AlbumPictureSize = new(0.31f, 0.28f);
+
+    /// <summary>The background items in the order of the wave: picture and place (the picture's pivot).</summary>
+    public static readonly (string Path, Vector2 Position)[] Items =
+    [
+        ("Game/Salon/Items/0", new Vector2(-0.40f, 0.98f)),
+        ("Game/Salon/Items/1", new Vector2(0.40f, 0.62f)),
+        ("Game/Salon/Items/2", new Vector2(-0.40f, 0.20f)),
+        ("Game/Salon/Items/3", new Vector2(0.42f, 0.06f)),
+        ("Game/Salon/Items/4", new Vector2(-0.46f, -0.62f)),
+        ("Game/Salon/Items/5", new Vector2(0.36f, -0.70f)),
+    ];
+
+    /// <summary>Clients stand with their feet here; each has the pictures Idle, Blink, Happy and Wonder.</summary>
+    public const int ClientCount = 4;
+    public const string ClientFolder = "Game/Clients/";
+    public static readonly Vector2 ClientPosition = new(0f, -0.78f);
+    public static readonly Vector2 ClientTouchCenter = new(0f, 0.62f);
+    public static readonly Vector2 ClientTouchSize = new(0.6f, 1.2f);
+}
