@@ -43,7 +43,19 @@ public static class ArtSet
                 Directory.CreateDirectory(dir);
             }
 
-            File.WriteAllBytes(contactSheet, ContactSheet.Render(rendered, fonts));
+            var byPath = rendered.ToDictionary(r => r.Asset.ResourcePath, r => r, StringComparer.Ordinal);
+            var mockups = ScenePreview.Render(byPath);
+            try
+            {
+                File.WriteAllBytes(contactSheet, ContactSheet.Render(rendered, fonts, mockups));
+            }
+            finally
+            {
+                foreach (var m in mockups)
+                {
+                    m.Dispose();
+                }
+            }
         }
 
         return rendered.Count;
