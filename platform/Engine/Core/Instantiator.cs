@@ -5,7 +5,8 @@ namespace Salon.Engine;
 
 /// <summary>
 /// Copies a hierarchy with its components. Fields that point into the copied hierarchy are remapped to the
-/// copies; references outside it stay. Arrays and lists are copied, so copies never share them.
+/// copies; references outside it stay. Arrays, lists and plain [Serializable] records are copied too (records deeply,
+/// once each), so copies never share them with the original.
 /// </summary>
 internal static class Instantiator
 {
@@ -23,8 +24,9 @@ internal static class Instantiator
 
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         GameObject copy = CopyObjects(source, map);
+        var records = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         foreach (var (from, to) in map)
-            if (to is Component comp && from is not Transform) RemapFields(comp, map);
+            if (to is Component comp && from is not Transform) RemapFields(comp, FieldsOf(comp.GetType()), map, records);
 
         copy.name = source.name + "(Clone)";
         if (parent is not null)
@@ -96,18 +98,18 @@ internal static class Instantiator
     private static readonly MethodInfo s_memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static object MemberwiseCloneOf(object o) => s_memberwiseClone.Invoke(o, null)!;
 
-    private static void RemapFields(Component comp, Dictionary<EngineObject, EngineObject> map)
+    private static void RemapFields(object owner, FieldInfo[] fields, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> records)
     {
-        foreach (FieldInfo f in FieldsOf(comp.GetType()))
+        foreach (FieldInfo f in fields)
         {
-            object? value = f.GetValue(comp);
+            object? value = f.GetValue(owner);
             if (value is null) continue;
-            object? mapped = RemapValue(value, f.FieldType, map);
-            if (!ReferenceEquals(mapped, value)) f.SetValue(comp, mapped);
+            object? mapped = RemapValue(value, map, records);
+            if (!ReferenceEquals(mapped, value)) f.SetValue(owner, mapped);
         }
     }
 
-    private static object? RemapValue(object value, Type declared, Dictionary<EngineObject, EngineObject> map)
+    private static object? RemapValue(object value, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> records)
     {
         switch (value)
         {
@@ -119,7 +121,7 @@ internal static class Instantiator
                 for (int i = 0; i < copy.Length; i++)
                 {
                     object? item = copy.GetValue(i);
-                    if (item is not null) copy.SetValue(RemapValue(item, item.GetType(), map), i);
+                    if (item is not null) copy.SetValue(RemapValue(item, map, records), i);
                 }
                 return copy;
             }
@@ -130,11 +132,38 @@ internal static class Instantiator
             case IList list when IsGeneric(value, typeof(List<>)):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (object? item in list) copy.Add(item is null ? null : RemapValue(item, item.GetType(), map));
+                foreach (object? item in list) copy.Add(item is null ? null : RemapValue(item, map, records));
+                return copy;
+            }
+            case not null when IsRecord(value.GetType()):
+            {
+                if (records.TryGetValue(value, out object? done)) return done;
+                object copy = MemberwiseCloneOf(value);
+                records[value] = copy;
+                RemapFields(copy, RecordFieldsOf(value.GetType()), map, records);
                 return copy;
             }
             default:
                 return value;
+        }
+    }
+
+    private static bool IsRecord(Type type) =>
+        type.IsClass && type != typeof(string) && !typeof(EngineObject).IsAssignableFrom(type) &&
+        !typeof(Delegate).IsAssignableFrom(type) && type.IsDefined(typeof(SerializableAttribute), false);
+
+    private static FieldInfo[] RecordFieldsOf(Type type)
+    {
+        lock (s_fields)
+        {
+            if (s_fields.TryGetValue(type, out FieldInfo[]? cached)) return cached;
+            var list = new List<FieldInfo>();
+            for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
+                foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.FieldType.IsValueType) list.Add(f);
+            cached = list.ToArray();
+            s_fields[type] = cached;
+            return cached;
         }
     }
 

@@ -43,7 +43,7 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
             Debug.LogError("ERROR.. 001");
             return;
         }
-        GameObject service = TemplateCopy.Instantiate(template, new Vector3(0f, 10f, 0f), null);
+        GameObject service = Instantiate(template, new Vector3(0f, 10f, 0f), 0f);
         ZafiCenter? center = service.GetComponent<ZafiCenter>();
         if (center is null)
         {

@@ -24,7 +24,7 @@ public abstract class ALayout : AView
             return null;
         }
         Vector3 position = _parent.position + new Vector3(0f, 0f, _positionZ);
-        GameObject layout = TemplateCopy.Instantiate(template, position, _parent);
+        GameObject layout = Instantiate(template, position, 0f, _parent);
         return layout.GetComponent<T>();
     }
 }

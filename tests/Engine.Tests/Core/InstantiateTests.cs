@@ -51,6 +51,42 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(rootLinks.AwakeCount + 1, c.AwakeCount);
     }
 
+    [Serializable]
+    private sealed class Holder
+    {
+        public GameObject? Target;
+        public string Label = "";
+    }
+
+    private sealed class WithRecords : MonoBehaviour
+    {
+        public Holder One = new();
+        public Holder? Same;
+        public Holder[] Many = Array.Empty<Holder>();
+    }
+
+    [Fact]
+    public void SerializableRecordsAreCopiedDeeplyOnceEachWithTheirReferencesRemapped()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform);
+        var w = root.AddComponent<WithRecords>();
+        w.One = new Holder { Target = child, Label = "one" };
+        w.Same = w.One;
+        w.Many = new[] { new Holder { Target = root, Label = "many" } };
+
+        GameObject copy = EngineObject.Instantiate(root);
+        var c = copy.GetComponent<WithRecords>()!;
+
+        Assert.NotSame(w.One, c.One);
+        Assert.Same(copy.transform.GetChild(0).gameObject, c.One.Target);
+        Assert.Equal("one", c.One.Label);
+        Assert.Same(c.One, c.Same);
+        Assert.Same(copy, Assert.Single(c.Many).Target);
+        Assert.Same(child, w.One.Target);
+    }
+
     [Fact]
     public void TemplatesAreInertAndEveryCopyIsLive()
     {
