@@ -9,6 +9,8 @@ namespace Salon.App;
 /// <summary>Opens the window for the given options, loads the first scene and runs it until closed or the frame limit.</summary>
 public static class AppRunner
 {
+    private const int AutomationSeed = 20261223;
+
     public static int Run(AppOptions options)
     {
         ScriptPlayer? script = null;
@@ -18,6 +20,12 @@ public static class AppRunner
             catch (FormatException e) { Console.Error.WriteLine(e.Message); return 2; }
         }
         if (options.DataDir is not null) Application.persistentDataPath = Path.GetFullPath(options.DataDir);
+        if (options.Automated)
+        {
+            // Same frames, same chance and the same running time on every automated run.
+            Rng.Seed(AutomationSeed);
+            Time.UseVirtualRealtime = true;
+        }
 
         var window = new DesktopWindow(new WindowOptions(options.Size.Width, options.Size.Height, FixedStep: options.Automated));
         try

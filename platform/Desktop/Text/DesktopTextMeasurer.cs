@@ -36,7 +36,7 @@ public sealed class DesktopTextMeasurer : ITextMeasurer
     public float MeasureWidth(Font? font, ReadOnlySpan<char> text, float size, FontStyle style)
     {
         if (text.IsEmpty || size <= 0f) return 0f;
-        SKTypeface face = _shaper.Fonts.Resolve(font);
+        SKTypeface face = _shaper.Fonts.WithStyle(_shaper.Fonts.Resolve(font), style);
         if (!_widths.TryGetValue(face, out Dictionary<string, float>? byText))
             _widths[face] = byText = new Dictionary<string, float>(StringComparer.Ordinal);
         var lookup = byText.GetAlternateLookup<ReadOnlySpan<char>>();

@@ -15,6 +15,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, SKTypeface> _byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, SKTypeface> _byPath = new(StringComparer.Ordinal);
     private readonly List<SKTypeface> _bundled = new();
+    private readonly Dictionary<SKTypeface, SKTypeface?> _boldOf = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentDictionary<int, SKTypeface?> _systemFallback = new();
     private readonly ConcurrentDictionary<string, SKTypeface> _systemFamilies = new(StringComparer.Ordinal);
     private readonly SKTypeface _default;
@@ -65,6 +66,25 @@ public sealed class FontLibrary : IDisposable
             return _byPath[path];
         }
         return Resolve(font.name);
+    }
+
+    /// <summary>
+    /// The bold cut of a bundled font ("Name-Bold" next to "Name-Regular") when bold is asked for and exists;
+    /// otherwise the face itself, which the rasteriser then emboldens.
+    /// </summary>
+    public SKTypeface WithStyle(SKTypeface face, Salon.Engine.Graphics.FontStyle style)
+    {
+        if ((style & Salon.Engine.Graphics.FontStyle.Bold) == 0) return face;
+        if (_boldOf.TryGetValue(face, out SKTypeface? bold)) return bold ?? face;
+        bold = null;
+        foreach (var (name, candidate) in _byName)
+        {
+            if (!ReferenceEquals(candidate, face) || !name.EndsWith("-Regular", StringComparison.OrdinalIgnoreCase)) continue;
+            _byName.TryGetValue(name[..^"-Regular".Length] + "-Bold", out bold);
+            break;
+        }
+        _boldOf[face] = bold;
+        return bold ?? face;
     }
 
     /// <summary>True when some typeface of the chain (or of the system) draws <paramref name="codepoint"/>.</summary>

@@ -15,6 +15,8 @@ public sealed class TextShaper : IDisposable
     private readonly FontLibrary _fonts;
     private readonly Dictionary<SKTypeface, SKShaper> _shapers = new(ReferenceEqualityComparer.Instance);
     private readonly List<ShapedRun> _runs = new();
+    private readonly List<int> _directions = new();
+    private readonly List<int> _levels = new();
     private readonly StringBuilder _runText = new();
 
     public TextShaper(FontLibrary fonts) => _fonts = fonts;
@@ -67,15 +69,15 @@ public sealed class TextShaper : IDisposable
                          (!ReferenceEquals(face, runFace) || (direction != 0 && runDirection != 0 && direction != runDirection));
             if (split)
             {
-                FlushRun(runFace!, size);
+                FlushRun(runFace!, size, runDirection);
                 runDirection = 0;
             }
             runFace = face;
             if (direction != 0) runDirection = direction;
             _runText.Append(rune.ToString());
         }
-        if (runFace is not null && _runText.Length > 0) FlushRun(runFace, size);
-        if (rtlLine) _runs.Reverse();
+        if (runFace is not null && _runText.Length > 0) FlushRun(runFace, size, runDirection);
+        ReorderRuns(rtlLine);
 
         float x = 0f;
         var placed = new ShapedRun[_runs.Count];
@@ -91,8 +93,43 @@ public sealed class TextShaper : IDisposable
         return new ShapedLine(placed, x);
     }
 
-    private void FlushRun(SKTypeface face, float size)
+    // Bidi reordering of whole runs (HarfBuzz already reversed the glyphs inside right-to-left runs): right-to-left
+    // runs get an odd level, left-to-right runs an even one above the line's, neutral runs the level of their
+    // neighbours when both agree; then every stretch at or above each level, highest first, is reversed.
+    private void ReorderRuns(bool rtlLine)
     {
+        int line = rtlLine ? 1 : 0, n = _runs.Count, max = 0;
+        _levels.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            int d = _directions[i];
+            if (d == 0)
+            {
+                int before = 0, after = 0;
+                for (int j = i - 1; j >= 0 && before == 0; j--) before = _directions[j];
+                for (int j = i + 1; j < n && after == 0; j++) after = _directions[j];
+                d = before == after ? before : 0;
+            }
+            int level = d < 0 ? 1 : d > 0 && rtlLine ? 2 : line;
+            _levels.Add(level);
+            max = Math.Max(max, level);
+        }
+        for (int level = max; level >= 1; level--)
+            for (int i = 0; i < n; i++)
+            {
+                if (_levels[i] < level) continue;
+                int end = i;
+                while (end + 1 < n && _levels[end + 1] >= level) end++;
+                _runs.Reverse(i, end - i + 1);
+                _levels.Reverse(i, end - i + 1);
+                i = end;
+            }
+        _directions.Clear();
+    }
+
+    private void FlushRun(SKTypeface face, float size, int direction)
+    {
+        _directions.Add(direction);
         if (!_shapers.TryGetValue(face, out SKShaper? shaper)) _shapers[face] = shaper = new SKShaper(face);
         using var font = new SKFont(face, size) { Subpixel = true };
         SKShaper.Result result = shaper.Shape(_runText.ToString(), font);

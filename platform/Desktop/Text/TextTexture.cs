@@ -21,5 +21,5 @@ internal sealed class TextTexture
     public int Bytes { get; }
 
     /// <summary>What a text is cached under besides its characters.</summary>
-    public readonly record struct CacheKey(SkiaSharp.SKTypeface Face, int Pixels, Salon.Engine.Graphics.FontStyle Style);
+    public readonly record struct CacheKey(SkiaSharp.SKTypeface Face, int Pixels, Salon.Engine.Graphics.FontStyle Style, bool Embolden);
 }

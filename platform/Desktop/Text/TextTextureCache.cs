@@ -32,7 +32,9 @@ internal sealed unsafe class TextTextureCache : IDisposable
 
     public TextTexture Get(ReadOnlySpan<char> text, SKTypeface face, int pixels, FontStyle style)
     {
-        var key = new TextTexture.CacheKey(face, pixels, style);
+        SKTypeface styled = _shaper.Fonts.WithStyle(face, style);
+        bool embolden = (style & FontStyle.Bold) != 0 && ReferenceEquals(styled, face);
+        var key = new TextTexture.CacheKey(styled, pixels, style, embolden);
         if (!_byKey.TryGetValue(key, out var byText)) _byKey[key] = byText = new Dictionary<string, LinkedListNode<TextTexture>>(StringComparer.Ordinal);
         var lookup = byText.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(text, out LinkedListNode<TextTexture>? node))
@@ -53,7 +55,7 @@ internal sealed unsafe class TextTextureCache : IDisposable
     private TextTexture Rasterise(string text, TextTexture.CacheKey key)
     {
         ShapedText shaped = _shaper.Shape(text, key.Face, key.Pixels);
-        TextBitmap bitmap = TextRasterizer.Rasterize(shaped, TextAlign.Left, (key.Style & FontStyle.Bold) != 0, (key.Style & FontStyle.Italic) != 0);
+        TextBitmap bitmap = TextRasterizer.Rasterize(shaped, TextAlign.Left, key.Embolden, (key.Style & FontStyle.Italic) != 0);
         Raylib_cs.Texture2D texture;
         fixed (byte* p = bitmap.Rgba)
         {

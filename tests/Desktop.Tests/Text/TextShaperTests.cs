@@ -25,6 +25,16 @@ public sealed class TextShaperTests : IDisposable
     }
 
     [Fact]
+    public void Right_to_left_runs_of_different_fonts_inside_a_left_to_right_line_read_from_the_right()
+    {
+        ShapedLine line = _shaper.Shape("abc مرحبا שלום", _fonts.Default, 32f).Lines[0];
+
+        Assert.Equal(3, line.Runs.Length);
+        Assert.True(line.Runs[1].Typeface.ContainsGlyph('ש'));
+        Assert.True(line.Runs[2].Typeface.ContainsGlyph('ب'));
+    }
+
+    [Fact]
     public void Arabic_letters_join_into_fewer_or_contextual_glyphs()
     {
         SKTypeface face = _fonts.ForCodepoint(_fonts.Default, 'ب');
