@@ -263,6 +263,7 @@ public static class HandArt
         sb.Append("# nail: cuticle anchor x y, rotation (degrees, counter-clockwise), scale of the close-up nail textures on the hand\n");
         sb.Append("# problemY: local y of the problem holder per nail form 0..5 (the nail tip), in the finger's rotated frame\n");
         sb.Append("# ring: ring place x y and rotation\n");
+        sb.Append("# closeup: the close-up nail layers share the finger's pivot; collider: the nail's box for small and big forms\n");
         for (var f = 0; f < 5; f++)
         {
             var cut = HandGeometry.Cuticle(f);
@@ -283,6 +284,13 @@ public static class HandArt
 
         sb.Append(string.Create(inv, $"tattoo\tcentre\t{X(455):0.0000}\t{Y(800):0.0000}\n"));
         sb.Append(string.Create(inv, $"closeup\tnailAnchor\t0\t0\tscale\t1\n"));
+        // Nail collider of the close-up (height and centre y from the cuticle), small forms then big forms.
+        var width = NailShapes.TextureWidth / ppu;
+        foreach (var (name, form) in new[] { ("small", 0), ("big", 4) })
+        {
+            var len = NailShapes.Length(form) * NailShapes.TextureWidth / ppu;
+            sb.Append(string.Create(inv, $"closeup\tcollider\t{name}\twidth\t{width:0.0000}\theight\t{len:0.0000}\tcentreY\t{len / 2:0.0000}\n"));
+        }
         return sb.ToString();
     }
 }
