@@ -64,7 +64,7 @@ public class C_Fader : MonoBehaviour
         gameObject.SetActive(false);
     }
 
-    private static void OnInterstitialBeforeShow(bool _isBeforeShowing)
+    internal static void OnInterstitialBeforeShow(bool _isBeforeShowing)
     {
         C_TouchController? router = C_TouchController.mc_this;
         if (_isBeforeShowing)
@@ -77,7 +77,7 @@ public class C_Fader : MonoBehaviour
         C_Sound.mc_this?.SetPauseOff();
     }
 
-    private static void OnInterstitialClosed(EAdUnitStatus _adUnitStatus)
+    internal static void OnInterstitialClosed(EAdUnitStatus _adUnitStatus)
     {
         C_Fader? fader = mc_this;
         if (fader is null) return;

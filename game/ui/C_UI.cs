@@ -83,13 +83,13 @@ public class C_UI : MonoBehaviour
 
     private static void AllowPresses() => C_TouchController.mc_this?.f_DoneTouch(true);
 
-    private static void OnQuitAnswer(EButtonResponse _eButtonResponse)
+    internal static void OnQuitAnswer(EButtonResponse _eButtonResponse)
     {
         if (_eButtonResponse == EButtonResponse._YES) ZafiCenter._this?.AppQuit();
         AllowPresses();
     }
 
-    private static void OnSettingClosed(bool _isStatus)
+    internal static void OnSettingClosed(bool _isStatus)
     {
         C_TouchController? router = C_TouchController.mc_this;
         if (!_isStatus)

@@ -1,0 +1,113 @@
+using Salon.Engine;
+using Salon.Game.Tests.Support;
+using Zafi;
+using Zafi.SDK;
+
+namespace Salon.Game.Tests.Shell;
+
+[Collection(GameCollection.Name)]
+public sealed class LevelFlowTests
+{
+    [Fact]
+    public void FirstEntryStartsTheServiceAndShowsTheClientChoiceWithoutFader()
+    {
+        using var world = new GameWorld();
+        world.EnterGame();
+        Assert.Null(GameWorld.Manager.c_usedLevel);
+
+        bool faderSeen = false;
+        Assert.True(world.Host.RunUntilReal(() =>
+        {
+            faderSeen |= C_Fader.mc_this!.gameObject.activeSelf && C_Fader.mc_this.m_isOn;
+            return C_TouchController.mc_this!.m_clik;
+        }, GameWorld.ServiceStartLimit));
+
+        Assert.NotNull(ZafiCenter._this);
+        Assert.Same(GameWorld.Start, GameWorld.Manager.c_usedLevel);
+        Assert.True(GameWorld.Start.gameObject.activeSelf);
+        Assert.False(faderSeen);
+    }
+
+    [Fact]
+    public void SecondEntryInTheSameProcessStartsInTheSameFrame()
+    {
+        using var world = new GameWorld();
+        world.StartService();
+        world.EnterGame();
+
+        Assert.Same(GameWorld.Start, GameWorld.Manager.c_usedLevel);
+        Assert.True(GameWorld.Start.gameObject.activeSelf);
+        Assert.False(GameWorld.Album.gameObject.activeSelf);
+        Assert.False(GameWorld.Fader.gameObject.activeSelf);
+    }
+    [Fact]
+    public void LaterSwitchCoversResetsTwiceAndActivatesTheNewLevelOnlyWhenBlack()
+    {
+        using var world = GameWorld.AtClientChoice();
+        CountingButton counter = CountingButton.PutInSlot(4);
+        C_ButtonChoise albumPicture = GameWorld.Start.GetComponentInChildren<C_ButtonChoise>()!;
+
+        world.Host.Tap(GameWorld.ScreenOf(albumPicture));
+        Assert.False(GameWorld.Router.m_clik);
+
+        float alphaWhenShown = -1f;
+        bool startHiddenWhenShown = false;
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            if (!GameWorld.Album.gameObject.activeSelf) return false;
+            alphaWhenShown = GameWorld.Fader.m_spRen.color.a;
+            startHiddenWhenShown = !GameWorld.Start.gameObject.activeSelf;
+            return true;
+        }));
+        Assert.Equal(1f, alphaWhenShown);
+        Assert.True(startHiddenWhenShown);
+        Assert.Equal(2, counter.Resets);
+
+        world.SettleSwitch();
+        Assert.Same(GameWorld.Album, GameWorld.Manager.c_usedLevel);
+        Assert.True(GameWorld.Ui.c_button[5]!.gameObject.activeSelf);
+        Assert.Equal(0f, GameWorld.Fader.m_spRen.color.a);
+    }
+
+    [Fact]
+    public void TouchingAClientGreetsAtOnceAndTheStandInSendsThePlayerBackToTheSameClient()
+    {
+        using var world = GameWorld.AtClientChoice();
+        int chosen = GameWorld.Start.m_idCharacter;
+        C_Character client = GameWorld.Start.c_characters[chosen];
+
+        world.Host.Press(GameWorld.ScreenOf(client.transform.position + new Vector3(0f, 0.6f, 0f)));
+        Assert.Equal(C_Character.TriggerHappy, client.ma_anim.GetCurrentStateName());
+        Transform quit = GameWorld.Ui.c_button[0]!.transform;
+        world.Host.Seconds(0.15f);
+        Assert.Equal(1f, quit.localScale.x);
+        world.Host.Seconds(0.1f);
+        Assert.True(quit.localScale.x < 1f);
+
+        Assert.True(world.Host.RunUntil(() => GameWorld.Manager.a_level[1].gameObject.activeSelf, 300));
+        Assert.True(world.Host.RunUntil(() => GameWorld.Start.gameObject.activeSelf, 600));
+        world.Host.Frame();
+        Assert.Equal(1, GameWorld.Start.m_idReaction);
+        Assert.Equal(chosen, GameWorld.Start.m_idCharacter);
+        Assert.Equal(C_Character.TriggerWonder, client.ma_anim.GetCurrentStateName());
+        world.SettleSwitch();
+    }
+
+    [Fact]
+    public void WhileAnInterstitialShowsTouchesAreIgnoredAndTheMusicPauses()
+    {
+        using var world = GameWorld.AtClientChoice();
+        Assert.True(GameWorld.Sound.ma_bg.isPlaying);
+
+        C_Fader.OnInterstitialBeforeShow(true);
+        Assert.False(GameWorld.Router.m_isWork);
+        Assert.True(GameWorld.Sound.ma_bg.isPaused);
+        world.TapSlot(3);
+        world.Host.Frames(30);
+        Assert.True(GameWorld.Sound.m_work);
+
+        C_Fader.OnInterstitialBeforeShow(false);
+        Assert.True(GameWorld.Router.m_isWork);
+        Assert.True(GameWorld.Sound.ma_bg.isPlaying);
+    }
+}

@@ -1,0 +1,88 @@
+using Salon.Engine;
+using Salon.Engine.Graphics;
+using Salon.Plugins;
+using Salon.TestHost;
+using Zafi;
+using Zafi.SDK;
+using Zafi.SDK.Ads;
+using Zafi.SDK.Templates;
+
+namespace Salon.Game.Tests.Support;
+
+/// <summary>
+/// A fresh process for one game test: engine, game and service statics, the desktop plugins, the service
+/// templates, no server and the game scene registered. Drives the game through touches in screen pixels.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    public static readonly TimeSpan ServiceStartLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>Long enough for the last button of an entrance to finish popping in.</summary>
+    public const float ButtonPop = 0.4f;
+
+    public GameWorld(int seed = 1234)
+    {
+        Host = new Host(seed, typeof(C_GameMananger).Assembly, typeof(ZafiCenter).Assembly, typeof(PluginRegistry).Assembly);
+        Screen.SetSize(540, 960);
+        PluginRegistry.RegisterAll();
+        ServiceTemplates.RegisterAll();
+        BuildConfig.SetOffline();
+        GameScene.Register();
+    }
+
+    public Host Host { get; }
+
+    /// <summary>Starts the service before the game scene, as the preloader does; waits for its start result.</summary>
+    public void StartService()
+    {
+        EZafiResult? result = null;
+        ZafiCenter.Create(r => result = r);
+        Assert.True(Host.RunUntilReal(() => result is not null, ServiceStartLimit), "the service did not start");
+        Assert.Equal(EZafiResult._INSTA, result);
+    }
+
+    /// <summary>Loads the game scene; its manager starts on the next frame.</summary>
+    public void EnterGame()
+    {
+        SceneManager.LoadScene(GameScene.BuildIndex);
+        Host.Frame();
+    }
+
+    /// <summary>The service started first, the game scene entered and the client choice ready for presses.</summary>
+    public static GameWorld AtClientChoice(int seed = 1234)
+    {
+        var world = new GameWorld(seed);
+        world.StartService();
+        world.EnterGame();
+        Assert.True(world.Host.RunUntil(() => Router.m_clik), "the client choice never allowed presses");
+        world.Host.Seconds(ButtonPop);
+        return world;
+    }
+
+    public static C_GameMananger Manager => C_GameMananger.mc_this!;
+    public static C_TouchController Router => C_TouchController.mc_this!;
+    public static C_UI Ui => C_UI.mc_this!;
+    public static C_MG_Start Start => C_MG_Start.mc_this!;
+    public static C_Fader Fader => C_Fader.mc_this!;
+    public static C_Sound Sound => C_Sound.mc_this!;
+    public static C_MG_Albom Album => (C_MG_Albom)Manager.a_level[2];
+
+    public static Vector2 ScreenOf(Vector3 world)
+    {
+        Vector3 p = Camera.main!.WorldToScreenPoint(world);
+        return new Vector2(p.x, p.y);
+    }
+
+    public static Vector2 ScreenOf(Component component) => ScreenOf(component.transform.position);
+
+    /// <summary>Taps the button in a slot at its centre.</summary>
+    public void TapSlot(int slot) => Host.Tap(ScreenOf(Ui.c_button[slot]!));
+
+    /// <summary>Runs frames until presses are allowed again after a level switch has finished.</summary>
+    public void SettleSwitch()
+    {
+        Assert.True(Host.RunUntil(() => Router.m_clik && !Fader.gameObject.activeSelf, 900), "the switch did not settle");
+    }
+
+    public void Dispose() => Host.Dispose();
+}
