@@ -20,6 +20,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly TextTextureCache _texts;
     private readonly FontLibrary _fonts;
     private readonly MaskShader _maskShader;
+    private static readonly Predicate<SpriteMask> s_goneMask = m => m.sprite is null || m.sprite.texture.IsDestroyed;
+
     private readonly SceneDrawList _drawList = new();
     private readonly List<SpriteMask> _masks = new();
     private readonly Raylib_cs.Texture2D[] _maskTextures = new Raylib_cs.Texture2D[MaskShader.MaxMasks];
@@ -38,6 +40,12 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>Draws <paramref name="camera"/> into a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(Camera camera, int width, int height)
     {
+        Rect r = camera.rect;
+        bool partial = r.x > 0f || r.y > 0f || r.xMax < 1f || r.yMax < 1f;
+        // A camera that covers part of the target clears and draws only there; raylib's scissor counts from the top.
+        if (partial)
+            Raylib_cs.Raylib.BeginScissorMode((int)MathF.Round(r.x * width), (int)MathF.Round((1f - r.yMax) * height),
+                (int)MathF.Round(r.width * width), (int)MathF.Round(r.height * height));
         if (camera.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
         {
             Color32 bg = QuadBatch.ToColor32(camera.backgroundColor);
@@ -56,18 +64,20 @@ internal sealed class SceneDrawer : IDisposable
                 case ParticleSystem ps: DrawParticles(ps, view); break;
             }
         }
+        if (partial) Raylib_cs.Raylib.EndScissorMode();
     }
 
     private void DrawSprite(SpriteRenderer sr, in Affine view)
     {
         Sprite sprite = sr.sprite!;
         Color32 tint = QuadBatch.ToColor32(sr.color);
-        if (tint.a == 0) return;
+        if (tint.a == 0 || sprite.texture.IsDestroyed) return;
         bool masked = false;
         if (sr.maskInteraction != SpriteMaskInteraction.None)
         {
             _masks.Clear();
             _drawList.MasksFor(sr, _masks);
+            _masks.RemoveAll(s_goneMask);
             bool outside = sr.maskInteraction == SpriteMaskInteraction.VisibleOutsideMask;
             if (_masks.Count == 0 && !outside) return;
             if (_masks.Count > 0)
