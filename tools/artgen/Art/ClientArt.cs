@@ -92,6 +92,11 @@ public static class ClientArt
         {
             case HairStyle.LongWavyBow:
                 Dress(c, look.Top, 1010);
+                using (var torso = Torso(1010))
+                {
+                    Print(c, torso, (x, y) => Toon.Dot(c, x, y, 9, WithAlpha(White, 0.75f)), 70);
+                }
+
                 Collar(c, look.Accent);
                 using (var pocket = Shapes.Heart(455, 880, 30))
                 {
@@ -101,6 +106,15 @@ public static class ClientArt
                 break;
             case HairStyle.TwinBuns:
                 Skirt(c, look.Bottom, 1000);
+                using (var skirt = SkirtPath(1000))
+                {
+                    Print(c, skirt, (x, y) =>
+                    {
+                        using var f = Shapes.Flower(x, y, 13);
+                        Toon.Flat(c, f, WithAlpha(White, 0.8f), 0);
+                    }, 62);
+                }
+
                 Shirt(c, look.Top, 830);
                 using (var bow = Shapes.Flower(400, 690, 24, 4, 0.5f, 0))
                 {
@@ -153,6 +167,24 @@ public static class ClientArt
         c.DrawLine(236, hem - 26, 564, hem - 26, trim);
     }
 
+    /// <summary>A repeating print on a piece of clothing, clipped to it.</summary>
+    private static void Print(SKCanvas c, SKPath area, Action<float, float> motif, float step)
+    {
+        c.Save();
+        c.ClipPath(area, SKClipOperation.Intersect, true);
+        var b = area.Bounds;
+        var row = 0;
+        for (var y = b.Top + step * 0.6f; y < b.Bottom - 20; y += step, row++)
+        {
+            for (var x = b.Left + (row % 2 == 0 ? step * 0.5f : step); x < b.Right; x += step)
+            {
+                motif(x, y);
+            }
+        }
+
+        c.Restore();
+    }
+
     private static void Collar(SKCanvas c, SKColor color)
     {
         using var left = new SKPath();
@@ -189,9 +221,9 @@ public static class ClientArt
         c.DrawPath(neck, p);
     }
 
-    private static void Skirt(SKCanvas c, SKColor color, float hem)
+    private static SKPath SkirtPath(float hem)
     {
-        using var skirt = new SKPath();
+        var skirt = new SKPath();
         skirt.MoveTo(262, 820);
         skirt.LineTo(538, 820);
         skirt.LineTo(600, hem - 20);
@@ -199,6 +231,12 @@ public static class ClientArt
         skirt.LineTo(224, hem);
         skirt.QuadTo(200, hem, 200, hem - 20);
         skirt.Close();
+        return skirt;
+    }
+
+    private static void Skirt(SKCanvas c, SKColor color, float hem)
+    {
+        using var skirt = SkirtPath(hem);
         Toon.Shape(c, skirt, color, O, 0.08f);
         using var pleat = Toon.Stroke(Shade(color, 0.25f), 5);
         for (var i = 1; i < 5; i++)
