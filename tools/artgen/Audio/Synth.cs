@@ -184,18 +184,6 @@ public static class Synth
         }
     }
 
-    /// <summary>One-pole low-pass, in place.</summary>
-    public static void LowPass(float[] s, double cutoff)
-    {
-        var a = Math.Exp(-2 * Math.PI * cutoff / Rate);
-        double y = 0;
-        for (var i = 0; i < s.Length; i++)
-        {
-            y = (1 - a) * s[i] + a * y;
-            s[i] = (float)y;
-        }
-    }
-
     public static void Fade(float[] s, float fadeIn, float fadeOut)
     {
         var nIn = Math.Min(s.Length, (int)(fadeIn * Rate));

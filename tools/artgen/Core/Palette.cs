@@ -24,7 +24,6 @@ public static class Palette
     public static readonly SKColor Lilac = new(0xD6, 0xC4, 0xFF);
     public static readonly SKColor Purple = new(0x9E, 0x80, 0xE8);
     public static readonly SKColor Lavender = new(0xEE, 0xE4, 0xFF);
-    public static readonly SKColor Brown = new(0xB9, 0x7A, 0x57);
     public static readonly SKColor Silver = new(0xDD, 0xDD, 0xEA);
 
     /// <summary>Skin tones of the four clients, light to deep.</summary>
