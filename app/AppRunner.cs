@@ -31,6 +31,7 @@ public static class AppRunner
         try
         {
             window.Script = script;
+            if (!options.Automated) Application.UrlOpened += url => BrowserLauncher.TryOpen(url);
             AppScenes.RegisterDefaults();
             SceneManager.LoadScene(AppScenes.FirstScene);
             int? limit = options.FrameLimit;

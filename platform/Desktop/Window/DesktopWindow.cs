@@ -26,6 +26,7 @@ public sealed class DesktopWindow : IDisposable
     private bool _closeRequested;
     private bool _disposed;
     private ScreenOrientation _orientation;
+    private int _targetFps;
 
     public DesktopWindow(WindowOptions options)
     {
@@ -39,7 +40,8 @@ public sealed class DesktopWindow : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? set DISPLAY or run under xvfb-run)");
         // Escape belongs to the game (the quit dialog), not to raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.FixedStep ? 0 : WindowOptions.FramesPerSecond);
+        _targetFps = options.FixedStep ? 0 : WindowOptions.FramesPerSecond;
+        Raylib.SetTargetFPS(_targetFps);
         _fonts = FontLibrary.ForResources();
         Renderer = new RaylibRenderer(_fonts);
         Audio = new RaylibAudioBackend();
@@ -82,6 +84,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (ShouldClose) return false;
         FollowSize();
+        FollowFrameRate();
         Frame++;
         if (Script is not null) Script.Feed(Frame);
         else _pointer.Read();
@@ -111,6 +114,16 @@ public sealed class DesktopWindow : IDisposable
         if (Screen.orientation == _orientation) return;
         _orientation = Screen.orientation;
         OrientationChanged?.Invoke(_orientation);
+    }
+
+    // The game may ask for another rate (Application.targetFrameRate); automated runs stay uncapped on the fixed step.
+    private void FollowFrameRate()
+    {
+        if (Options.FixedStep) return;
+        int wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : WindowOptions.FramesPerSecond;
+        if (wanted == _targetFps) return;
+        _targetFps = wanted;
+        Raylib.SetTargetFPS(wanted);
     }
 
     public void Dispose()
