@@ -3,6 +3,7 @@ using Salon.App.Scenes;
 using Salon.Desktop.Automation;
 using Salon.Desktop.Window;
 using Salon.Engine;
+using Salon.Engine.Data;
 
 namespace Salon.App;
 
@@ -27,7 +28,12 @@ public static class AppRunner
             Time.UseVirtualRealtime = true;
         }
 
-        var window = new DesktopWindow(new WindowOptions(options.Size.Width, options.Size.Height, FixedStep: options.Automated));
+        DesktopWindow window;
+        try { window = new DesktopWindow(new WindowOptions(options.Size.Width, options.Size.Height, FixedStep: options.Automated)); }
+        catch (InvalidOperationException e) { Console.Error.WriteLine(e.Message); return 1; }
+        // Ctrl+C in the terminal closes the window the same way as its close button.
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; window.RequestClose(); };
+        Console.CancelKeyPress += onCancel;
         try
         {
             window.Script = script;
@@ -36,13 +42,21 @@ public static class AppRunner
             SceneManager.LoadScene(AppScenes.FirstScene);
             int? limit = options.FrameLimit;
             window.Run(limit ?? 0);
-            if (options.Screenshot is not null)
+            if (options.Screenshot is null) return 0;
+            try { window.SaveScreenshot(options.Screenshot); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                window.SaveScreenshot(options.Screenshot);
-                Console.WriteLine($"Saved {options.Screenshot} after {window.Frame} frames");
+                Console.Error.WriteLine($"Could not save the screenshot {options.Screenshot}: {e.Message}");
+                return 1;
             }
+            Console.WriteLine($"Saved {options.Screenshot} after {window.Frame} frames");
             return 0;
         }
-        finally { window.Dispose(); }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            window.Dispose();
+            PlayerPrefs.Save();
+        }
     }
 }

@@ -20,10 +20,11 @@ public sealed class DesktopWindow : IDisposable
 {
     private const float FixedDelta = 1f / WindowOptions.FramesPerSecond;
     private const float MaxDelta = 0.1f;
+    private const string NoDisplay = "The window could not be opened: no display (set DISPLAY, or run under xvfb-run -a)";
 
     private readonly PointerReader _pointer = new();
     private readonly FontLibrary _fonts;
-    private bool _closeRequested;
+    private volatile bool _closeRequested;
     private bool _disposed;
     private ScreenOrientation _orientation;
     private int _targetFps;
@@ -32,12 +33,15 @@ public sealed class DesktopWindow : IDisposable
     {
         if (options.Width <= 0 || options.Height <= 0) throw new ArgumentOutOfRangeException(nameof(options), $"Window size must be positive, got {options.Width} x {options.Height}");
         Options = options;
+        // Raylib does not survive opening a window without a display, so say so before it tries.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? set DISPLAY or run under xvfb-run)");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoDisplay);
         // Escape belongs to the game (the quit dialog), not to raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         _targetFps = options.FixedStep ? 0 : WindowOptions.FramesPerSecond;
@@ -77,6 +81,7 @@ public sealed class DesktopWindow : IDisposable
         _orientation = Screen.orientation;
     }
 
+    /// <summary>Asks the window to close after the current frame; safe from any thread.</summary>
     public void RequestClose() => _closeRequested = true;
 
     /// <summary>Runs one frame; false when the window is closing and no frame ran.</summary>
