@@ -106,8 +106,8 @@ public sealed class dbLocal : IdbLocal
     }
 
     /// <summary>
-    /// No daily limit, or shows left today and the next allowed show time reached. The wait must be over
-    /// (time to the next show zero or less): a reward is never offered while its wait is still running.
+    /// No daily limit, or shows left today while the curator's next-show time has not passed yet
+    /// (<see cref="_isRewardTimeOk"/> zero or more); once that time has passed, no reward is offered until new data comes.
     /// </summary>
     public bool _isRewardAvailable
     {
@@ -115,11 +115,11 @@ public sealed class dbLocal : IdbLocal
         {
             int max = PlayerPrefs.GetInt(mk_rewardCountPerDayMax, -1);
             if (max < 0) return true;
-            return PlayerPrefs.GetInt(mk_rewardCountShowing24, 0) < max && _isRewardTimeOk <= 0;
+            return PlayerPrefs.GetInt(mk_rewardCountShowing24, 0) < max && _isRewardTimeOk >= 0;
         }
     }
 
-    /// <summary>Seconds until the next reward may be shown; zero or negative when it may be shown now.</summary>
+    /// <summary>Seconds from now to the curator's next-show time; negative once it has passed.</summary>
     public int _isRewardTimeOk => PlayerPrefs.GetInt(mk_rewardNextShowAvailable, 0) - Scenario.GetUnixTimeStampSeconds();
 
     private static void SetAndSave(string key, int value)

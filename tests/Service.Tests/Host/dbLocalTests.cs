@@ -74,14 +74,15 @@ public sealed class dbLocalTests
         Assert.False(dbLocal._this._firstStart);
     }
 
-    // The next-show time must have been reached: the wait runs while the time lies ahead.
+    // With a daily limit a reward is offered while shows are left and the next-show time has not passed yet.
     [Theory]
-    [InlineData(-1, 99, 1000, true, true)]
+    [InlineData(-1, 99, -1000, true, true)]
     [InlineData(2, 2, 0, false, false)]
-    [InlineData(3, 1, 0, false, true)]
-    [InlineData(3, 1, -60, true, true)]
-    [InlineData(3, 1, 60, true, false)]
-    [InlineData(3, 3, -60, true, false)]
+    [InlineData(3, 1, 60, true, true)]
+    [InlineData(3, 1, 0, true, true)]
+    [InlineData(3, 1, -60, true, false)]
+    [InlineData(3, 1, 0, false, false)]
+    [InlineData(3, 3, 60, true, false)]
     public void RewardAvailability(int perDayMax, int shown, int nextShow, bool fromNow, bool available)
     {
         using var world = new ServiceWorld();
