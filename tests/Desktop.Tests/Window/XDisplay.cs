@@ -31,7 +31,7 @@ internal static partial class XDisplay
             if (ExistingDisplay() is not null) return;
             string xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(Unavailable);
             int n = 90;
-            while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) n++;
+            while (InUse(n)) n++;
             var start = new ProcessStartInfo(xvfb, $":{n} -screen 0 1920x1200x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -55,10 +55,21 @@ internal static partial class XDisplay
         }
     }
 
+    // SIGTERM, not Process.Kill's SIGKILL, so that Xvfb removes its lock file and socket.
     private static void Stop()
     {
-        try { if (s_xvfb is { HasExited: false }) s_xvfb.Kill(); }
+        try { if (s_xvfb is { HasExited: false }) Kill(s_xvfb.Id, SigTerm); }
         catch (InvalidOperationException) { }
+    }
+
+    // A display is taken while its lock file names a living process; a stale lock from a killed server is not.
+    private static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try { return int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Kill(pid, 0) == 0; }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 
     private static string? ExistingDisplay()
@@ -78,6 +89,11 @@ internal static partial class XDisplay
         }
         return null;
     }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
