@@ -152,17 +152,10 @@ internal static class Coroutines
         s_all.RemoveAll(s_isDone);
     }
 
+    /// <summary>A stopped sequence never reaches its end; whoever waits for it goes on rather than hang.</summary>
     internal static void Stop(Coroutine co)
     {
-        if (co.IsDone) return;
-        co.IsDone = true;
-        co.WaitKind = Coroutine.Wait.None;
-        // A stopped sequence never reaches its end; whoever waits for it goes on rather than hang.
-        List<Coroutine>? waiters = co.Waiters;
-        co.Waiters = null;
-        if (waiters is null) return;
-        foreach (Coroutine w in waiters)
-            if (!w.IsDone && w.WaitingOn == co) Step(w);
+        if (!co.IsDone) Finish(co);
     }
 
     internal static void StopByName(MonoBehaviour owner, string name)
