@@ -23,12 +23,14 @@ foreach (int textureCount in new[] { 1, 4 })
     var process = Process.GetCurrentProcess();
     process.Refresh();
     TimeSpan cpu0 = process.TotalProcessorTime;
+    long allocated0 = GC.GetTotalAllocatedBytes(true);
     var wall = Stopwatch.StartNew();
     int ran = window.Run(frames);
     wall.Stop();
     process.Refresh();
     double cpuMs = (process.TotalProcessorTime - cpu0).TotalMilliseconds / ran;
-    Console.WriteLine($"{textureCount} texture(s): {ran / wall.Elapsed.TotalSeconds,6:F1} frames/s, {wall.Elapsed.TotalMilliseconds / ran,6:F2} ms/frame wall, {cpuMs,6:F2} ms/frame CPU (all threads)");
+    double bytes = (GC.GetTotalAllocatedBytes(true) - allocated0) / (double)ran;
+    Console.WriteLine($"{textureCount} texture(s): {ran / wall.Elapsed.TotalSeconds,6:F1} frames/s, {wall.Elapsed.TotalMilliseconds / ran,6:F2} ms/frame wall, {cpuMs,6:F2} ms/frame CPU (all threads), {bytes,6:F0} bytes allocated/frame");
 }
 
 static void BuildScene(int sprites, int textureCount)

@@ -18,9 +18,6 @@ public sealed class ScriptPlayer
 
     public ScriptPlayer(TouchScript script) => _script = script;
 
-    /// <summary>True once every step has been played.</summary>
-    public bool Finished => _next >= _script.Steps.Count;
-
     /// <summary>Feeds the steps of <paramref name="frame"/> (counted from 1) and holds the pressed fingers.</summary>
     public void Feed(int frame)
     {

@@ -14,6 +14,8 @@ namespace Salon.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderBackend, IEngineBackend, IDisposable
 {
+    private const int MaxOffscreenSizes = 4;
+
     private readonly TextureUploader _textures = new();
     private readonly TextShaper _shaper;
     private readonly TextTextureCache _texts;
@@ -43,9 +45,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IEngineBackend, IDis
     /// <summary>Texts rasterised so far; cached texts drawn again do not count.</summary>
     public int TextsRasterised => _texts.Rasterised;
 
-    /// <summary>Frames drawn so far.</summary>
-    public int FramesDrawn { get; private set; }
-
     /// <summary>The window feeds input itself before each frame, so there is nothing to read here.</summary>
     public void ReadInput() { }
 
@@ -66,14 +65,21 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IEngineBackend, IDis
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.DrawTextureRec(_screen.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
         Raylib.EndDrawing();
-        FramesDrawn++;
     }
 
     public Color32[] RenderToImage(Camera camera, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Image size must be positive, got {width} x {height}");
         if (!_offscreen.TryGetValue((width, height), out RenderTexture2D target))
+        {
+            // A few sizes are rendered again and again (photos, thumbnails); anything beyond starts the set afresh.
+            if (_offscreen.Count >= MaxOffscreenSizes)
+            {
+                foreach (RenderTexture2D old in _offscreen.Values) Raylib.UnloadRenderTexture(old);
+                _offscreen.Clear();
+            }
             _offscreen[(width, height)] = target = Raylib.LoadRenderTexture(width, height);
+        }
         if (_inScreenPass) Raylib.EndTextureMode();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));

@@ -11,7 +11,6 @@ public sealed class FontLibrary : IDisposable
 {
     private const string DejaVuPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    private readonly string _fontFolder;
     private readonly Dictionary<string, SKTypeface> _byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, SKTypeface> _byPath = new(StringComparer.Ordinal);
     private readonly List<SKTypeface> _bundled = new();
@@ -22,7 +21,6 @@ public sealed class FontLibrary : IDisposable
 
     public FontLibrary(string fontFolder)
     {
-        _fontFolder = fontFolder;
         if (Directory.Exists(fontFolder))
         {
             foreach (string file in Directory.EnumerateFiles(fontFolder).Order(StringComparer.Ordinal))
@@ -43,8 +41,6 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>The library over the repository's resources/fonts.</summary>
     public static FontLibrary ForResources() => new(Path.Combine(Salon.Engine.Resources.Root, "fonts"));
-
-    public string FontFolder => _fontFolder;
 
     /// <summary>The typeface used when a text names no font or an unknown one.</summary>
     public SKTypeface Default => _default;

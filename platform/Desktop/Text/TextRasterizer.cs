@@ -2,13 +2,13 @@ using SkiaSharp;
 
 namespace Salon.Desktop.Text;
 
-/// <summary>Draws shaped text with SkiaSharp into a white coverage bitmap that the renderer tints.</summary>
+/// <summary>Draws shaped text with SkiaSharp into a white coverage bitmap that the renderer tints; lines start at the left.</summary>
 public static class TextRasterizer
 {
     // Room for glyphs that reach past their advance (italics, Thai marks, swashes).
     private const int Padding = 2;
 
-    public static TextBitmap Rasterize(ShapedText text, TextAlign align, bool bold = false, bool italic = false)
+    public static TextBitmap Rasterize(ShapedText text, bool embolden = false, bool italic = false)
     {
         float padX = Padding + MathF.Ceiling(text.Size * 0.25f);
         float padY = Padding + MathF.Ceiling(text.Size * 0.1f);
@@ -29,14 +29,13 @@ public static class TextRasterizer
                 {
                     ShapedLine line = text.Lines[i];
                     if (line.Runs.Length == 0) continue;
-                    float slack = text.Width - line.Width;
-                    float x = padX + align switch { TextAlign.Center => slack * 0.5f, TextAlign.Right => slack, _ => 0f };
+                    float x = padX;
                     float baseline = padY + text.Ascent + i * text.LineHeight;
                     using var builder = new SKTextBlobBuilder();
                     foreach (ShapedRun run in line.Runs)
                     {
                         if (run.Glyphs.Length == 0) continue;
-                        using var font = new SKFont(run.Typeface, text.Size) { Subpixel = true, Edging = SKFontEdging.Antialias, Embolden = bold, SkewX = italic ? -0.2f : 0f };
+                        using var font = new SKFont(run.Typeface, text.Size) { Subpixel = true, Edging = SKFontEdging.Antialias, Embolden = embolden, SkewX = italic ? -0.2f : 0f };
                         builder.AddPositionedRun(run.Glyphs, font, run.Positions);
                     }
                     using SKTextBlob? blob = builder.Build();

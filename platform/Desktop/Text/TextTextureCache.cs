@@ -25,7 +25,6 @@ internal sealed unsafe class TextTextureCache : IDisposable
     }
 
     public int Count => _recent.Count;
-    public long Bytes => _bytes;
 
     /// <summary>Rasterisations so far; a text drawn again from the cache does not count.</summary>
     public int Rasterised { get; private set; }
@@ -55,7 +54,7 @@ internal sealed unsafe class TextTextureCache : IDisposable
     private TextTexture Rasterise(string text, TextTexture.CacheKey key)
     {
         ShapedText shaped = _shaper.Shape(text, key.Face, key.Pixels);
-        TextBitmap bitmap = TextRasterizer.Rasterize(shaped, TextAlign.Left, key.Embolden, (key.Style & FontStyle.Italic) != 0);
+        TextBitmap bitmap = TextRasterizer.Rasterize(shaped, key.Embolden, (key.Style & FontStyle.Italic) != 0);
         Raylib_cs.Texture2D texture;
         fixed (byte* p = bitmap.Rgba)
         {

@@ -5,9 +5,8 @@ namespace Salon.Desktop.Window;
 /// <param name="Height">Client height in pixels.</param>
 /// <param name="Title">The window's title.</param>
 /// <param name="FixedStep">Run every frame as exactly 1/60 s with no frame-rate cap, for repeatable automated runs.</param>
-/// <param name="Hidden">Open without showing the window (tests and benchmarks under Xvfb).</param>
 public sealed record WindowOptions(int Width = WindowOptions.DefaultWidth, int Height = WindowOptions.DefaultHeight,
-    string Title = WindowOptions.DefaultTitle, bool FixedStep = false, bool Hidden = false)
+    string Title = WindowOptions.DefaultTitle, bool FixedStep = false)
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
