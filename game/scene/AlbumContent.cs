@@ -8,23 +8,23 @@ public static class AlbumContent
     public const string Empty = "Game/Album/Empty";
     public static readonly string[] Frames = ["Game/Photo/Frame/0", "Game/Photo/Frame/1", "Game/Photo/Frame/2", "Game/Photo/Frame/3"];
 
-    public const float SlotScale = 0.38f;
+    public const float SlotScale = 0.3f;
     public static readonly Vector2 FrameSize = new(1.45f, 1.68f);
 
     /// <summary>Frame slot i shows photo i; places are on the page, whose top row sits at world y 0.4 at rest.</summary>
     public static readonly Vector2[] Slots =
     [
-        new(-0.26f, 0f), new(0.26f, 0f),
-        new(-0.26f, -0.62f), new(0.26f, -0.62f),
-        new(-0.26f, -1.24f), new(0.26f, -1.24f),
-        new(-0.26f, -1.86f), new(0.26f, -1.86f),
-        new(-0.26f, -2.48f), new(0.26f, -2.48f),
-        new(-0.26f, -3.10f), new(0.26f, -3.10f),
+        new(-0.25f, 0f), new(0.25f, 0f),
+        new(-0.25f, -0.55f), new(0.25f, -0.55f),
+        new(-0.25f, -1.10f), new(0.25f, -1.10f),
+        new(-0.25f, -1.65f), new(0.25f, -1.65f),
+        new(-0.25f, -2.20f), new(0.25f, -2.20f),
+        new(-0.25f, -2.75f), new(0.25f, -2.75f),
     ];
 
     /// <summary>The page's lowest world y: its place at rest.</summary>
     public const float PageLowest = 0.4f;
 
     /// <summary>The page's highest world y for 1 to 12 photos: the last row can be lifted to y −0.7.</summary>
-    public static readonly float[] PageHighest = [0.4f, 0.4f, 0.4f, 0.4f, 0.54f, 0.54f, 1.16f, 1.16f, 1.78f, 1.78f, 2.40f, 2.40f];
+    public static readonly float[] PageHighest = [0.4f, 0.4f, 0.4f, 0.4f, 0.4f, 0.4f, 0.95f, 0.95f, 1.5f, 1.5f, 2.05f, 2.05f];
 }
