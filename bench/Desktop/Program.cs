@@ -5,8 +5,8 @@ using Salon.Engine;
 using Salon.Engine.Graphics;
 
 // Frames per second and CPU time per frame with 2,000 moving, turning, tinted sprites in the real window, frames
-// uncapped: once with every sprite on one texture, once with four textures interleaved in draw order (each
-// change of texture is a draw call of its own). Run under a display:
+// uncapped: once with every sprite on one texture, once with four textures interleaved in draw order (small
+// textures share atlas pages, so they still draw in one batch). Run under a display:
 //   xvfb-run -a dotnet run -c Release --project bench/Desktop [-- sprites frames]
 int sprites = args.Length > 0 ? int.Parse(args[0]) : 2000;
 int frames = args.Length > 1 ? int.Parse(args[1]) : 600;

@@ -99,7 +99,7 @@ internal sealed unsafe class MaskShader : IDisposable
     /// Flushes what was batched, switches to the mask shader and sends the masks set before. Draw, then call
     /// <see cref="End"/>, which flushes again: uniforms and the extra samplers only hold for one batch.
     /// </summary>
-    public void Begin(int count, bool outside, ReadOnlySpan<Raylib_cs.Texture2D> textures)
+    public void Begin(int count, bool outside, ReadOnlySpan<uint> textures)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(_shader);
@@ -110,7 +110,8 @@ internal sealed unsafe class MaskShader : IDisposable
         int n = count, o = outside ? 1 : 0;
         Raylib.SetShaderValue(_shader, _count, &n, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _outside, &o, ShaderUniformDataType.Int);
-        for (int i = 0; i < MaxMasks; i++) Raylib.SetShaderValueTexture(_shader, _samplers[i], textures[i < count ? i : 0]);
+        Rlgl.EnableShader(_shader.Id);
+        for (int i = 0; i < MaxMasks; i++) Rlgl.SetUniformSampler(_samplers[i], textures[i < count ? i : 0]);
     }
 
     public void End() => Raylib.EndShaderMode();

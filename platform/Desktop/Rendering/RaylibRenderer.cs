@@ -100,7 +100,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IEngineBackend, IDis
 
     public void Release(Texture texture)
     {
-        if (texture.NativeHandle is GpuTexture gpu) Raylib.UnloadTexture(gpu.Texture);
+        _textures.Release(texture);
     }
 
     /// <summary>Saves the last frame as a PNG (top row first, as image files are).</summary>
@@ -136,6 +136,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IEngineBackend, IDis
     public void Dispose()
     {
         _drawer.Dispose();
+        _textures.Dispose();
         _texts.Dispose();
         _shaper.Dispose();
         _maskShader.Dispose();

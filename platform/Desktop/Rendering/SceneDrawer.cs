@@ -24,7 +24,7 @@ internal sealed class SceneDrawer : IDisposable
 
     private readonly SceneDrawList _drawList = new();
     private readonly List<SpriteMask> _masks = new();
-    private readonly Raylib_cs.Texture2D[] _maskTextures = new Raylib_cs.Texture2D[MaskShader.MaxMasks];
+    private readonly uint[] _maskTextures = new uint[MaskShader.MaxMasks];
     private readonly float[] _xs = new float[4], _us = new float[4], _ys = new float[4], _vs = new float[4];
     private readonly Dictionary<SKTypeface, float> _ascentPerPixel = new(ReferenceEqualityComparer.Instance);
     private EngineTexture2D? _particleTexture;
@@ -86,25 +86,25 @@ internal sealed class SceneDrawer : IDisposable
                 masked = true;
             }
         }
-        Raylib_cs.Texture2D tex = _textures.Prepare(sprite.texture);
+        TextureView tex = _textures.Prepare(sprite.texture);
         Affine m = view * sr.transform.localToWorld;
         if (sr.flipX || sr.flipY) m = m * new Affine(sr.flipX ? -1f : 1f, 0f, 0f, sr.flipY ? -1f : 1f, 0f, 0f, 1f, 0f);
         Vector2 size = sr.drawMode == SpriteDrawMode.Simple ? sprite.size : sr.size;
         Rect rect = sprite.rect;
         float x0 = -sprite.pivot.x / rect.width * size.x, y0 = -sprite.pivot.y / rect.height * size.y;
         float tw = sprite.texture.width, th = sprite.texture.height;
-        float u0 = rect.x / tw, u1 = rect.xMax / tw, v0 = rect.y / th, v1 = rect.yMax / th;
+        float u0 = tex.U(rect.x / tw), u1 = tex.U(rect.xMax / tw), v0 = tex.V(rect.y / th), v1 = tex.V(rect.yMax / th);
         Vector4 border = sprite.border;
         bool hasBorder = border.x > 0f || border.y > 0f || border.z > 0f || border.w > 0f;
         if (sr.drawMode == SpriteDrawMode.Simple || (sr.drawMode == SpriteDrawMode.Sliced && !hasBorder))
             QuadBatch.Draw(tex.Id, m, x0, y0, x0 + size.x, y0 + size.y, u0, v0, u1, v1, tint);
         else
-            DrawNine(tex.Id, m, sprite, x0, y0, size, sr.drawMode == SpriteDrawMode.Tiled, tint);
+            DrawNine(tex, m, sprite, x0, y0, size, sr.drawMode == SpriteDrawMode.Tiled, tint);
         if (masked) _maskShader.End();
     }
 
     // Nine cells: fixed corners, edges and centre stretched (sliced) or repeated (tiled) with the last tile cut.
-    private void DrawNine(uint texId, in Affine m, Sprite sprite, float x0, float y0, Vector2 size, bool tiled, Color32 tint)
+    private void DrawNine(in TextureView tex, in Affine m, Sprite sprite, float x0, float y0, Vector2 size, bool tiled, Color32 tint)
     {
         float ppu = sprite.pixelsPerUnit;
         Rect rect = sprite.rect;
@@ -116,8 +116,8 @@ internal sealed class SceneDrawer : IDisposable
         l *= shrinkX; r *= shrinkX; bo *= shrinkY; t *= shrinkY;
         _xs[0] = x0; _xs[1] = x0 + l; _xs[2] = x0 + size.x - r; _xs[3] = x0 + size.x;
         _ys[0] = y0; _ys[1] = y0 + bo; _ys[2] = y0 + size.y - t; _ys[3] = y0 + size.y;
-        _us[0] = rect.x / tw; _us[1] = (rect.x + b.x) / tw; _us[2] = (rect.xMax - b.z) / tw; _us[3] = rect.xMax / tw;
-        _vs[0] = rect.y / th; _vs[1] = (rect.y + b.y) / th; _vs[2] = (rect.yMax - b.w) / th; _vs[3] = rect.yMax / th;
+        _us[0] = tex.U(rect.x / tw); _us[1] = tex.U((rect.x + b.x) / tw); _us[2] = tex.U((rect.xMax - b.z) / tw); _us[3] = tex.U(rect.xMax / tw);
+        _vs[0] = tex.V(rect.y / th); _vs[1] = tex.V((rect.y + b.y) / th); _vs[2] = tex.V((rect.yMax - b.w) / th); _vs[3] = tex.V(rect.yMax / th);
         float tileW = (rect.width - b.x - b.z) / ppu, tileH = (rect.height - b.y - b.w) / ppu;
         int budget = MaxTiles;
         for (int row = 0; row < 3; row++)
@@ -139,7 +139,7 @@ internal sealed class SceneDrawer : IDisposable
                     {
                         float xEnd = MathF.Min(x + stepX, xb);
                         float uEnd = _us[col] + (_us[col + 1] - _us[col]) * ((xEnd - x) / stepX);
-                        QuadBatch.Draw(texId, m, x, y, xEnd, yEnd, _us[col], _vs[row], uEnd, vEnd, tint);
+                        QuadBatch.Draw(tex.Id, m, x, y, xEnd, yEnd, _us[col], _vs[row], uEnd, vEnd, tint);
                     }
                 }
             }
@@ -153,8 +153,8 @@ internal sealed class SceneDrawer : IDisposable
         {
             SpriteMask mask = _masks[i];
             Sprite sprite = mask.sprite!;
-            Raylib_cs.Texture2D tex = _textures.Prepare(sprite.texture);
-            _maskTextures[i] = tex;
+            TextureView tex = _textures.Prepare(sprite.texture);
+            _maskTextures[i] = tex.Id;
             Rect rect = sprite.rect;
             Vector2 size = sprite.size;
             // Unit square of the mask sprite → its local rectangle → world → target pixels; the shader needs the inverse.
@@ -162,7 +162,7 @@ internal sealed class SceneDrawer : IDisposable
             Affine toUnit = (view * mask.transform.localToWorld * unitToLocal).Inverse();
             float tw = sprite.texture.width, th = sprite.texture.height;
             _maskShader.SetMask(i, new MaskFrame(toUnit.a, toUnit.c, toUnit.tx, toUnit.b, toUnit.d, toUnit.ty,
-                rect.x / tw, rect.y / th, rect.width / tw, rect.height / th, mask.alphaCutoff));
+                tex.U(rect.x / tw), tex.V(rect.y / th), rect.width / tw * tex.UScale, rect.height / th * tex.VScale, mask.alphaCutoff));
         }
         _maskShader.Begin(n, outside, _maskTextures);
     }
@@ -212,12 +212,12 @@ internal sealed class SceneDrawer : IDisposable
     {
         Sprite? sprite = ps.sprite;
         EngineTexture2D texture = sprite?.texture ?? (_particleTexture ??= SoftDot());
-        Raylib_cs.Texture2D tex = _textures.Prepare(texture);
-        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        TextureView tex = _textures.Prepare(texture);
+        float u0 = tex.U(0f), v0 = tex.V(0f), u1 = tex.U(1f), v1 = tex.V(1f);
         if (sprite is not null)
         {
-            u0 = sprite.rect.x / texture.width; u1 = sprite.rect.xMax / texture.width;
-            v0 = sprite.rect.y / texture.height; v1 = sprite.rect.yMax / texture.height;
+            u0 = tex.U(sprite.rect.x / texture.width); u1 = tex.U(sprite.rect.xMax / texture.width);
+            v0 = tex.V(sprite.rect.y / texture.height); v1 = tex.V(sprite.rect.yMax / texture.height);
         }
         foreach (ref readonly ParticleSystem.Particle p in ps.Particles)
         {
@@ -247,6 +247,6 @@ internal sealed class SceneDrawer : IDisposable
 
     public void Dispose()
     {
-        if (_particleTexture is not null) TextureUploader.Release(_particleTexture);
+        if (_particleTexture is not null) _textures.Release(_particleTexture);
     }
 }

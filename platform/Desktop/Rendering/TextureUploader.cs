@@ -7,58 +7,106 @@ namespace Salon.Desktop.Rendering;
 
 /// <summary>
 /// Keeps engine textures on the GPU. Rows go up as they are (row 0 at the bottom is GL's first row, so texture
-/// coordinates follow engine pixels directly). A dirty texture is uploaded when drawn: only its dirty rectangle
-/// when that is small, since a full glTexSubImage2D of a large texture costs about half a millisecond in software GL.
+/// coordinates follow engine pixels directly). Small textures share atlas pages, so that sprites of different
+/// small images still draw in one batch (every change of GL texture is a draw call, dear in software GL); large
+/// ones get a texture of their own. A dirty texture is uploaded when drawn: only its dirty rectangle when that is
+/// small, since a full glTexSubImage2D of a large texture costs about half a millisecond in software GL.
 /// </summary>
-internal sealed unsafe class TextureUploader
+internal sealed unsafe class TextureUploader : IDisposable
 {
+    // Textures up to this size on each side go on atlas pages.
+    public const int AtlasMaxSide = 128;
+
     // Above this share of the texture a whole upload is cheaper than gathering the rectangle's rows.
     private const float WholeUploadShare = 0.5f;
 
-    private Color32[] _scratch = new Color32[1024];
+    private const int MaxPages = 16;
+
+    private readonly List<AtlasPage> _pages = new();
+    private Color32[] _scratch = new Color32[(AtlasMaxSide + 2) * (AtlasMaxSide + 2)];
 
     /// <summary>How many uploads happened; tests and the benchmark read it.</summary>
     public int Uploads { get; private set; }
 
-    /// <summary>The GPU texture for <paramref name="texture"/>, uploading what changed since the last draw.</summary>
-    public Raylib_cs.Texture2D Prepare(EngineTexture2D texture)
+    /// <summary>Where <paramref name="texture"/> is on the GPU, after uploading what changed since the last draw.</summary>
+    public TextureView Prepare(EngineTexture2D texture)
     {
         var gpu = texture.NativeHandle as GpuTexture;
-        if (gpu is null || gpu.Texture.Width != texture.width || gpu.Texture.Height != texture.height)
+        bool pointFilter = texture.filterMode == FilterMode.Point;
+        if (gpu is not null && (gpu.Width != texture.width || gpu.Height != texture.height || (gpu.Page is not null && gpu.Page.PointFilter != pointFilter)))
         {
-            if (gpu is not null) Raylib.UnloadTexture(gpu.Texture);
-            gpu = new GpuTexture(Create(texture));
+            Release(texture);
+            gpu = null;
+        }
+        if (gpu is null)
+        {
+            gpu = Place(texture, pointFilter);
             texture.NativeHandle = gpu;
             texture.MarkUploaded();
             Uploads++;
         }
         else if (texture.IsDirty)
         {
-            Update(gpu.Texture, texture);
+            if (gpu.Page is not null) UploadToPage(gpu, texture);
+            else UpdateOwn(gpu.Texture, texture);
             texture.MarkUploaded();
             Uploads++;
         }
-        int sampling = (int)texture.filterMode * 16 + (int)texture.wrapMode;
-        if (gpu.Sampling != sampling)
-        {
-            gpu.Sampling = sampling;
-            Raylib.SetTextureFilter(gpu.Texture, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(gpu.Texture, texture.wrapMode switch
-            {
-                TextureWrapMode.Clamp or TextureWrapMode.MirrorOnce => TextureWrap.Clamp,
-                TextureWrapMode.Mirror => TextureWrap.MirrorRepeat,
-                _ => TextureWrap.Repeat,
-            });
-        }
-        return gpu.Texture;
+        if (gpu.Page is null) ApplySampling(gpu, texture);
+        return gpu.View;
     }
 
-    public static void Release(Salon.Engine.Graphics.Texture texture)
+    /// <summary>Frees the GPU copy of <paramref name="texture"/>: its own texture, or its place on a page.</summary>
+    public void Release(Salon.Engine.Graphics.Texture texture)
     {
-        if (texture.NativeHandle is GpuTexture gpu) Raylib.UnloadTexture(gpu.Texture);
+        if (texture.NativeHandle is not GpuTexture gpu) return;
+        if (gpu.Page is not null) gpu.Page.Live--;
+        else Raylib.UnloadTexture(gpu.Texture);
+        texture.NativeHandle = null;
     }
 
-    private static Raylib_cs.Texture2D Create(EngineTexture2D texture)
+    private GpuTexture Place(EngineTexture2D texture, bool pointFilter)
+    {
+        if (texture.width <= AtlasMaxSide && texture.height <= AtlasMaxSide)
+        {
+            int w = texture.width + 2, h = texture.height + 2;
+            foreach (AtlasPage page in _pages)
+                if (page.PointFilter == pointFilter && page.TryAllocate(w, h, out int x, out int y)) return OnPage(page, x, y, texture);
+            if (_pages.Count < MaxPages)
+            {
+                var fresh = new AtlasPage(pointFilter);
+                _pages.Add(fresh);
+                if (fresh.TryAllocate(w, h, out int x, out int y)) return OnPage(fresh, x, y, texture);
+            }
+        }
+        return GpuTexture.Own(CreateOwn(texture));
+    }
+
+    private GpuTexture OnPage(AtlasPage page, int x, int y, EngineTexture2D texture)
+    {
+        page.Live++;
+        var gpu = GpuTexture.OnPage(page, x + 1, y + 1, texture.width, texture.height);
+        UploadToPage(gpu, texture);
+        return gpu;
+    }
+
+    // The whole slot with its border: edge pixels repeated outwards, so filtering at the edges reads no neighbour.
+    private void UploadToPage(GpuTexture gpu, EngineTexture2D texture)
+    {
+        int w = texture.width, h = texture.height, pw = w + 2, ph = h + 2;
+        Color32[] src = texture.RawPixels;
+        for (int y = 0; y < ph; y++)
+        {
+            int sy = Math.Clamp(y - 1, 0, h - 1) * w;
+            int row = y * pw;
+            _scratch[row] = src[sy];
+            Array.Copy(src, sy, _scratch, row + 1, w);
+            _scratch[row + pw - 1] = src[sy + w - 1];
+        }
+        fixed (Color32* p = _scratch) Raylib.UpdateTextureRec(gpu.Texture, new Rectangle(gpu.X - 1, gpu.Y - 1, pw, ph), p);
+    }
+
+    private static Raylib_cs.Texture2D CreateOwn(EngineTexture2D texture)
     {
         fixed (Color32* pixels = texture.RawPixels)
         {
@@ -74,7 +122,7 @@ internal sealed unsafe class TextureUploader
         }
     }
 
-    private void Update(Raylib_cs.Texture2D gpu, EngineTexture2D texture)
+    private void UpdateOwn(Raylib_cs.Texture2D gpu, EngineTexture2D texture)
     {
         RectInt r = texture.DirtyRect;
         Color32[] pixels = texture.RawPixels;
@@ -88,5 +136,25 @@ internal sealed unsafe class TextureUploader
         for (int row = 0; row < r.height; row++)
             Array.Copy(pixels, (r.y + row) * texture.width + r.x, _scratch, row * r.width, r.width);
         fixed (Color32* p = _scratch) Raylib.UpdateTextureRec(gpu, new Rectangle(r.x, r.y, r.width, r.height), p);
+    }
+
+    private static void ApplySampling(GpuTexture gpu, EngineTexture2D texture)
+    {
+        int sampling = (int)texture.filterMode * 16 + (int)texture.wrapMode;
+        if (gpu.Sampling == sampling) return;
+        gpu.Sampling = sampling;
+        Raylib.SetTextureFilter(gpu.Texture, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu.Texture, texture.wrapMode switch
+        {
+            TextureWrapMode.Clamp or TextureWrapMode.MirrorOnce => TextureWrap.Clamp,
+            TextureWrapMode.Mirror => TextureWrap.MirrorRepeat,
+            _ => TextureWrap.Repeat,
+        });
+    }
+
+    public void Dispose()
+    {
+        foreach (AtlasPage page in _pages) page.Dispose();
+        _pages.Clear();
     }
 }

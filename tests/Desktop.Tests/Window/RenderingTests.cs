@@ -98,6 +98,37 @@ public sealed class RenderingTests(WindowFixture fixture)
     });
 
     [WindowFact]
+    public void A_small_texture_that_grows_or_changes_filter_keeps_drawing_its_new_pixels() => fixture.Run(window =>
+    {
+        using var host = new Host();
+        window.Install();
+        Build();
+        var canvas = new Texture2D(16, 16);
+        Array.Fill(canvas.RawPixels, Green);
+        canvas.Apply();
+        SpriteRenderer sr = new GameObject("canvas").AddComponent<SpriteRenderer>();
+        sr.sprite = Sprite.Create(canvas, new Rect(0, 0, 16, 16), new Vector2(0.5f, 0.5f), 32f);
+        sr.transform.position = new Vector3(0f, -0.2f, 0f);
+        window.Step();
+        AssertNear(Green, At(window.Renderer.ReadScreen(), Screen.width, 270, 384), "small texture");
+
+        canvas.Reinitialize(300, 300);
+        Array.Fill(canvas.RawPixels, Red);
+        canvas.Apply();
+        sr.sprite = Sprite.Create(canvas, new Rect(0, 0, 300, 300), new Vector2(0.5f, 0.5f), 600f);
+        window.Step();
+        AssertNear(Red, At(window.Renderer.ReadScreen(), Screen.width, 270, 384), "grown past the atlas");
+
+        canvas.Reinitialize(16, 16);
+        Array.Fill(canvas.RawPixels, Yellow);
+        canvas.filterMode = FilterMode.Point;
+        canvas.Apply();
+        sr.sprite = Sprite.Create(canvas, new Rect(0, 0, 16, 16), new Vector2(0.5f, 0.5f), 32f);
+        window.Step();
+        AssertNear(Yellow, At(window.Renderer.ReadScreen(), Screen.width, 270, 384), "small again, point-filtered");
+    });
+
+    [WindowFact]
     public void A_screenshot_is_the_screen_with_its_top_row_first() => fixture.Run(window =>
     {
         using var host = new Host();
