@@ -7,6 +7,8 @@ public static class ClientAnimations
     public const string Body = "Body";
     public static readonly string[] Pictures = ["Idle", "Blink", "Happy", "Wonder"];
 
+    private static readonly Color Clear = new(1f, 1f, 1f, 0f);
+
     public static AnimationSet Shown()
     {
         var idle = new AnimationClip("Idle", loop: true);
@@ -43,14 +45,16 @@ public static class ClientAnimations
         return new AnimationSet("ClientHidden").State("Still", still).Hold("Still");
     }
 
-    // Each key shows one picture and hides the other three.
+    // Each key shows one picture and makes the other three transparent; swapping by colour, not by activation,
+    // keeps the blink from re-walking the client's objects.
     private static void Show(AnimationClip _clip, params (float time, int picture)[] _keys)
     {
         for (int p = 0; p < Pictures.Length; p++)
         {
-            var keys = new (float, bool)[_keys.Length];
-            for (int k = 0; k < _keys.Length; k++) keys[k] = (_keys[k].time, _keys[k].picture == p);
-            _clip.Active(Body + "/" + Pictures[p], keys);
+            var keys = new (float, Color)[_keys.Length];
+            for (int k = 0; k < _keys.Length; k++) keys[k] = (_keys[k].time, _keys[k].picture == p ? Color.white : Clear);
+            _clip.Color(Body + "/" + Pictures[p], AnimationInterpolation.Stepped, keys);
         }
     }
+
 }
