@@ -1,9 +1,13 @@
 using Salon.App.Options;
 using Salon.App.Scenes;
+using Salon.App.Startup;
 using Salon.Desktop.Automation;
 using Salon.Desktop.Window;
 using Salon.Engine;
 using Salon.Engine.Data;
+using Salon.Plugins;
+using Salon.Server.Hosting;
+using Zafi.SDK.Templates;
 
 namespace Salon.App;
 
@@ -34,10 +38,16 @@ public static class AppRunner
         // Ctrl+C in the terminal closes the window the same way as its close button.
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; window.RequestClose(); };
         Console.CancelKeyPress += onCancel;
+        RunningServer? server = null;
         try
         {
             window.Script = script;
             if (!options.Automated) Application.UrlOpened += url => BrowserLauncher.TryOpen(url);
+            server = ServerLink.ConnectAsync(options.ServerUrl, options.Offline, Application.persistentDataPath).GetAwaiter().GetResult();
+            EngineAssets.RegisterDefaults();
+            PluginRegistry.RegisterAll();
+            GameScene.Register();
+            ServiceTemplates.RegisterAll();
             AppScenes.RegisterDefaults();
             SceneManager.LoadScene(AppScenes.FirstScene);
             int? limit = options.FrameLimit;
@@ -57,6 +67,7 @@ public static class AppRunner
             Console.CancelKeyPress -= onCancel;
             window.Dispose();
             PlayerPrefs.Save();
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 }

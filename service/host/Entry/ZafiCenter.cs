@@ -87,6 +87,7 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
         if (!string.IsNullOrEmpty(m_eventsUID)) NetRequest._this?.SetEventsUID(OnEvents, m_eventsUID);
         DL_OnZafiResult? onResult = mDL_onZafiResult;
         mDL_onZafiResult = null;
+        Debug.Log("ZafiCenter: start result " + nameof(EZafiResult._INSTA));
         onResult?.Invoke(EZafiResult._INSTA);
     }
 
