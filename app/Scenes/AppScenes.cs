@@ -14,8 +14,6 @@ public static class AppScenes
 
     public static void RegisterDefaults()
     {
-        // The game scene replaces the camera-only stand-in the service templates register for build index 1.
-        GameScene.Register();
         if (!SceneManager.IsRegistered(FirstScene)) SceneManager.Register(FirstScene, TestScene.Build);
     }
 }
