@@ -43,8 +43,8 @@ public static class ShellBuilder
         [
             ring,
             hearts,
-            EffectKit.Stream(go.transform, "Glow", ShellContent.Trail, 40f, 0.05f, ShellContent.TrailColor),
-            EffectKit.Stream(go.transform, "Stars", ShellContent.Star, 12f, 0.035f, Color.white),
+            EffectKit.Stream(go.transform, "Glow", ShellContent.Trail, 40f, 0.07f, ShellContent.TrailColor),
+            EffectKit.Stream(go.transform, "Stars", ShellContent.Star, 12f, 0.05f, Color.white),
         ];
         return trail;
     }

@@ -27,6 +27,6 @@ public static class ShellContent
     public static readonly Vector2 SaluteLeft = new(-0.5f, -1.05f);
     public static readonly Vector2 SaluteRight = new(0.5f, -1.05f);
 
-    public static readonly Color TrailColor = new(1f, 0.82f, 0.93f, 1f);
+    public static readonly Color TrailColor = new(1f, 0.55f, 0.8f, 1f);
     public static readonly Color CameraBackground = new(0.99f, 0.9f, 0.94f, 1f);
 }
