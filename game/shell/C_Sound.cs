@@ -1,10 +1,11 @@
 using Zafi;
+using Zafi.SDK;
 
 /// <summary>
 /// The game's sound: a music channel, two click channels and one channel for voices and tool noises. Obeys the
 /// service's music and sound switches and the game's own sound button, kept in the preferences as "Sound".
 /// </summary>
-public class C_Sound : MonoBehaviour
+public class C_Sound : MonoBehaviour, IZafiAudioController
 {
     public const string PrefSound = "Sound";
 

@@ -4,15 +4,31 @@ namespace Zafi;
 
 /// <summary>
 /// The entry's calls into the service screens that come with their own work (settings area, quit and rate dialogs)
-/// and into the ad scenarios. Each member forwards to its screen or scenario; until that exists it does nothing.
+/// and into the ad scenarios. Until a screen exists, its call answers as that screen closed at once would, so the
+/// game never waits for a screen that cannot open.
 /// </summary>
 internal static class UiSeam
 {
-    public static void ShowSettings(DL_OnZafiSettingClosed _onZafiSettingClosed, DL_OnZafiDone _onZafiFinish) { }
+    /// <summary>The settings area opens (false) and, on the next frame, closes (true) and is done.</summary>
+    public static void ShowSettings(DL_OnZafiSettingClosed _onZafiSettingClosed, DL_OnZafiDone _onZafiFinish)
+    {
+        Debug.Log("ZafiCenter: LoadScenaSetting: the settings area is not there yet");
+        _onZafiSettingClosed?.Invoke(false);
+        MainThreadDispatcher.Enqueue(() =>
+        {
+            _onZafiSettingClosed?.Invoke(true);
+            _onZafiFinish?.Invoke();
+        });
+    }
 
     public static bool ShowRateApp(DL_OnButtonResponce _onButtonResponce) => false;
 
-    public static void ShowAppQuit(DL_OnButtonResponce _onButtonResponce) { }
+    /// <summary>The quit dialog answers "later" on the next frame.</summary>
+    public static void ShowAppQuit(DL_OnButtonResponce _onButtonResponce)
+    {
+        Debug.Log("ZafiCenter: AppQuitTry: the quit dialog is not there yet");
+        MainThreadDispatcher.Enqueue(() => _onButtonResponce?.Invoke(EButtonResponse._LAITER));
+    }
 
     public static void CreateScenarioBanner() { }
 

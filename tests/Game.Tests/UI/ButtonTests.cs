@@ -102,4 +102,19 @@ public sealed class ButtonTests
         Assert.False(C_Sound.m_isMusic);
         Assert.False(GameWorld.Sound.ma_bg.isPlaying);
     }
+
+    [Theory]
+    [InlineData(0, "the quit dialog is not there yet")]
+    [InlineData(1, "the settings area is not there yet")]
+    public void ServiceScreensThatDoNotExistYetGiveTheGameBackAtOnce(int slot, string logged)
+    {
+        using var world = GameWorld.AtClientChoice();
+        world.Host.Seconds(GameWorld.ButtonPop);
+
+        world.TapSlot(slot);
+
+        Assert.True(world.Host.RunUntil(() => GameWorld.Router.m_clik && GameWorld.Router.m_isWork, 60));
+        Assert.True(world.Host.Logged(logged));
+        Assert.False(Application.IsQuitting);
+    }
 }
