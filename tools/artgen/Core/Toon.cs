@@ -41,9 +41,9 @@ public static class Toon
 
         if (highlight && k > 0)
         {
-            // Dark fills get a fainter highlight so it reads as shine, not as a grey patch.
+            // The shine is a lighter tint of the fill itself, so on dark fills it reads as sheen, not as a grey patch.
             var lum = (0.3f * color.Red + 0.59f * color.Green + 0.11f * color.Blue) / 255f;
-            using var p = Fill(Palette.WithAlpha(Palette.White, 0.15f + 0.3f * lum));
+            using var p = Fill(Palette.WithAlpha(Palette.Light(color, 0.35f + 0.4f * lum), 0.35f + 0.2f * lum));
             var hw = b.Width * 0.28f;
             var hh = b.Height * 0.16f;
             var hx = b.Left + b.Width * 0.3f;
