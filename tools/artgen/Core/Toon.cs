@@ -41,13 +41,19 @@ public static class Toon
 
         if (highlight && k > 0)
         {
-            // The shine is a lighter tint of the fill itself, so on dark fills it reads as sheen, not as a grey patch.
+            // The shine is a lighter tint of the fill itself with a soft rim, so on dark or large fills it reads as
+            // sheen rather than as a flat grey patch.
             var lum = (0.3f * color.Red + 0.59f * color.Green + 0.11f * color.Blue) / 255f;
-            using var p = Fill(Palette.WithAlpha(Palette.Light(color, 0.35f + 0.4f * lum), 0.35f + 0.2f * lum));
+            var tint = Palette.WithAlpha(Palette.Light(color, 0.35f + 0.4f * lum), 0.35f + 0.2f * lum);
             var hw = b.Width * 0.28f;
             var hh = b.Height * 0.16f;
             var hx = b.Left + b.Width * 0.3f;
             var hy = b.Top + b.Height * 0.2f;
+            var squash = SKMatrix.CreateScale(1f, hh / hw, hx, hy);
+            using var shader = SKShader.CreateRadialGradient(new SKPoint(hx, hy), hw / 2,
+                [tint, tint, tint.WithAlpha(0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp, squash);
+            using var p = Fill(Palette.White);
+            p.Shader = shader;
             c.DrawOval(new SKRect(hx - hw / 2, hy - hh / 2, hx + hw / 2, hy + hh / 2), p);
         }
 
