@@ -189,7 +189,7 @@ internal sealed class SceneDrawer : IDisposable
                 ReadOnlySpan<char> chars = plain.AsSpan(run.Start, run.Length);
                 if (chars.IsWhiteSpace()) continue;
                 int pixels = Math.Clamp((int)MathF.Round(run.Size * units * pixelsPerUnit), 4, 320);
-                TextTexture tt = _texts.Get(chars, face, pixels, run.Style);
+                TextTexture tt = _texts.Get(chars, face, pixels, run.Style, layout.Language);
                 float k = units * run.Size / pixels;
                 float left = box.x + line.X + run.X - tt.OriginX * k;
                 float top = baseline + tt.Baseline * k;

@@ -1,3 +1,4 @@
+using Salon.Engine;
 using Salon.Engine.Graphics;
 using SkiaSharp;
 
@@ -6,7 +7,7 @@ namespace Salon.Desktop.Text;
 /// <summary>
 /// The engine's text metrics from the same HarfBuzz shaping the renderer draws with. Texts are shaped once at a
 /// reference size and scaled (shaping is linear in the size, and layouts use sizes far below one pixel); widths
-/// are remembered per font and text (bounded), since layouts ask for the same words again and again.
+/// are remembered per font, CJK region and text (bounded), since layouts ask for the same words again and again.
 /// </summary>
 public sealed class DesktopTextMeasurer : ITextMeasurer
 {
@@ -14,7 +15,7 @@ public sealed class DesktopTextMeasurer : ITextMeasurer
     private const float ReferenceSize = 64f;
 
     private readonly TextShaper _shaper;
-    private readonly Dictionary<SKTypeface, Dictionary<string, float>> _widths = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(SKTypeface Face, CjkRegion Region), Dictionary<string, float>> _widths = new();
     private readonly Dictionary<SKTypeface, float> _lineHeights = new(ReferenceEqualityComparer.Instance);
     private int _remembered;
 
@@ -33,12 +34,13 @@ public sealed class DesktopTextMeasurer : ITextMeasurer
         return MeasureWidth(font, [c], size, style);
     }
 
-    public float MeasureWidth(Font? font, ReadOnlySpan<char> text, float size, FontStyle style)
+    public float MeasureWidth(Font? font, ReadOnlySpan<char> text, float size, FontStyle style, SystemLanguage language = SystemLanguage.Unknown)
     {
         if (text.IsEmpty || size <= 0f) return 0f;
         SKTypeface face = _shaper.Fonts.WithStyle(_shaper.Fonts.Resolve(font), style);
-        if (!_widths.TryGetValue(face, out Dictionary<string, float>? byText))
-            _widths[face] = byText = new Dictionary<string, float>(StringComparer.Ordinal);
+        CjkRegion region = FontLibrary.RegionFor(language, text);
+        if (!_widths.TryGetValue((face, region), out Dictionary<string, float>? byText))
+            _widths[(face, region)] = byText = new Dictionary<string, float>(StringComparer.Ordinal);
         var lookup = byText.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(text, out float known)) return known * size / ReferenceSize;
         if (_remembered >= MaxRemembered)
@@ -47,8 +49,8 @@ public sealed class DesktopTextMeasurer : ITextMeasurer
             _remembered = 0;
         }
         string s = text.ToString();
-        float width = _shaper.MeasureWidth(s.Replace('\t', ' '), face, ReferenceSize);
-        if (text.Contains('\t')) width += CountTabs(text) * 3f * _shaper.MeasureWidth(" ", face, ReferenceSize);
+        float width = _shaper.MeasureWidth(s.Replace('\t', ' '), face, ReferenceSize, language);
+        if (text.Contains('\t')) width += CountTabs(text) * 3f * _shaper.MeasureWidth(" ", face, ReferenceSize, language);
         byText[s] = width;
         _remembered++;
         return width * size / ReferenceSize;

@@ -1,11 +1,14 @@
 using System.Collections.Concurrent;
+using Salon.Engine;
+using Salon.Engine.Graphics;
 using SkiaSharp;
 
 namespace Salon.Desktop.Text;
 
 /// <summary>
-/// Finds typefaces: a named font from resources/fonts, then the other fonts there, then DejaVu Sans, then the
-/// system's fallback for each codepoint none of those covers (CJK, Thai, ...). Typefaces are loaded once.
+/// Finds typefaces: a named font from resources/fonts, then the other fonts there (the CJK ones last, the text's
+/// region first among them), then DejaVu Sans, then the system's fallback for each codepoint none of those covers.
+/// Typefaces are loaded once.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -14,8 +17,10 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, SKTypeface> _byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, SKTypeface> _byPath = new(StringComparer.Ordinal);
     private readonly List<SKTypeface> _bundled = new();
+    private readonly List<SKTypeface>[] _cjk = [new(), new(), new(), new()];
+    private readonly SKTypeface? _dejaVu;
     private readonly Dictionary<SKTypeface, SKTypeface?> _boldOf = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentDictionary<int, SKTypeface?> _systemFallback = new();
+    private readonly ConcurrentDictionary<(CjkRegion, int), SKTypeface?> _systemFallback = new();
     private readonly ConcurrentDictionary<string, SKTypeface> _systemFamilies = new(StringComparer.Ordinal);
     private readonly SKTypeface _default;
 
@@ -30,13 +35,14 @@ public sealed class FontLibrary : IDisposable
                 SKTypeface? face = SKTypeface.FromFile(file);
                 if (face is null) continue;
                 _byName[Path.GetFileNameWithoutExtension(file)] = face;
-                _bundled.Add(face);
+                if (RegionOfFamily(face.FamilyName) is { } region) _cjk[(int)region].Add(face);
+                else _bundled.Add(face);
             }
         }
         SKTypeface? dejaVu = File.Exists(DejaVuPath) ? SKTypeface.FromFile(DejaVuPath) : null;
         dejaVu ??= SKFontManager.Default.MatchFamily("DejaVu Sans");
         _default = PreferRegular() ?? dejaVu ?? SKTypeface.Default;
-        if (dejaVu is not null && !_bundled.Contains(dejaVu)) _bundled.Add(dejaVu);
+        _dejaVu = dejaVu;
     }
 
     /// <summary>The library over the repository's resources/fonts.</summary>
@@ -86,20 +92,62 @@ public sealed class FontLibrary : IDisposable
     /// <summary>True when some typeface of the chain (or of the system) draws <paramref name="codepoint"/>.</summary>
     public bool Covers(SKTypeface preferred, int codepoint) => ForCodepoint(preferred, codepoint).ContainsGlyph(codepoint);
 
-    /// <summary>A typeface that draws <paramref name="codepoint"/>, trying <paramref name="preferred"/> first.</summary>
-    public SKTypeface ForCodepoint(SKTypeface preferred, int codepoint)
+    /// <summary>
+    /// A typeface that draws <paramref name="codepoint"/>: <paramref name="preferred"/>, else the chain with the CJK
+    /// fonts of <paramref name="region"/> ahead of the other CJK fonts, else the system's match for the region.
+    /// </summary>
+    public SKTypeface ForCodepoint(SKTypeface preferred, int codepoint, CjkRegion region = CjkRegion.SimplifiedChinese)
     {
         if (preferred.ContainsGlyph(codepoint)) return preferred;
         foreach (SKTypeface face in _bundled)
             if (face.ContainsGlyph(codepoint)) return face;
-        SKTypeface? system = _systemFallback.GetOrAdd(codepoint, MatchSystem);
+        foreach (CjkRegion r in s_regionOrder[(int)region])
+            foreach (SKTypeface face in _cjk[(int)r])
+                if (face.ContainsGlyph(codepoint)) return face;
+        if (_dejaVu is not null && _dejaVu.ContainsGlyph(codepoint)) return _dejaVu;
+        SKTypeface? system = _systemFallback.GetOrAdd((region, codepoint), MatchSystem);
         return system ?? preferred;
     }
 
-    // One typeface object per system family, so that neighbouring characters of one script share a run.
-    private SKTypeface? MatchSystem(int codepoint)
+    /// <summary>
+    /// The region whose forms a text's Han characters take: that of <paramref name="hint"/> when it is Chinese,
+    /// Japanese or Korean, else the one its script suggests (<see cref="TextLanguage.For"/>); Simplified Chinese
+    /// when nothing says otherwise.
+    /// </summary>
+    public static CjkRegion RegionFor(SystemLanguage hint, ReadOnlySpan<char> text) => TextLanguage.For(hint, text) switch
     {
-        SKTypeface? face = SKFontManager.Default.MatchCharacter(codepoint);
+        SystemLanguage.ChineseTraditional or SystemLanguage.Chinese => CjkRegion.TraditionalChinese,
+        SystemLanguage.Japanese => CjkRegion.Japanese,
+        SystemLanguage.Korean => CjkRegion.Korean,
+        _ => CjkRegion.SimplifiedChinese,
+    };
+
+    // After the text's own region, the traditional forms are the nearest for Japanese kanji and Korean hanja.
+    private static readonly CjkRegion[][] s_regionOrder =
+    [
+        [CjkRegion.SimplifiedChinese, CjkRegion.TraditionalChinese, CjkRegion.Japanese, CjkRegion.Korean],
+        [CjkRegion.TraditionalChinese, CjkRegion.SimplifiedChinese, CjkRegion.Japanese, CjkRegion.Korean],
+        [CjkRegion.Japanese, CjkRegion.TraditionalChinese, CjkRegion.SimplifiedChinese, CjkRegion.Korean],
+        [CjkRegion.Korean, CjkRegion.TraditionalChinese, CjkRegion.Japanese, CjkRegion.SimplifiedChinese],
+    ];
+
+    private static readonly string[][] s_bcp47 = [["zh-Hans"], ["zh-Hant"], ["ja"], ["ko"]];
+
+    // Noto Sans CJK and Source Han name their regional cuts "... SC", "... TC", "... JP", "... KR".
+    private static CjkRegion? RegionOfFamily(string? family)
+    {
+        if (family is null) return null;
+        if (family.EndsWith(" SC", StringComparison.OrdinalIgnoreCase)) return CjkRegion.SimplifiedChinese;
+        if (family.EndsWith(" TC", StringComparison.OrdinalIgnoreCase)) return CjkRegion.TraditionalChinese;
+        if (family.EndsWith(" JP", StringComparison.OrdinalIgnoreCase)) return CjkRegion.Japanese;
+        if (family.EndsWith(" KR", StringComparison.OrdinalIgnoreCase)) return CjkRegion.Korean;
+        return null;
+    }
+
+    // One typeface object per system family, so that neighbouring characters of one script share a run.
+    private SKTypeface? MatchSystem((CjkRegion Region, int Codepoint) key)
+    {
+        SKTypeface? face = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Normal, s_bcp47[(int)key.Region], key.Codepoint);
         if (face is null) return null;
         SKTypeface shared = _systemFamilies.GetOrAdd(face.FamilyName + "|" + face.FontStyle.Weight + "|" + face.FontStyle.Slant, face);
         if (!ReferenceEquals(shared, face)) face.Dispose();
@@ -116,6 +164,12 @@ public sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         foreach (SKTypeface face in _bundled) face.Dispose();
+        foreach (List<SKTypeface> faces in _cjk)
+        {
+            foreach (SKTypeface face in faces) face.Dispose();
+            faces.Clear();
+        }
+        _dejaVu?.Dispose();
         foreach (SKTypeface face in _systemFamilies.Values) face.Dispose();
         _bundled.Clear();
         _systemFamilies.Clear();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Salon.Engine;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
@@ -7,8 +8,9 @@ namespace Salon.Desktop.Text;
 
 /// <summary>
 /// Shapes text with HarfBuzz. Each line is cut into runs of one typeface and one direction (the font chain of
-/// <see cref="FontLibrary"/> picks a typeface per character); runs are shaped separately and, in a line whose first
-/// strong character is right-to-left, laid out from the right. What is measured here is exactly what is drawn.
+/// <see cref="FontLibrary"/> picks a typeface per character, the CJK fonts in the order of the text's language);
+/// runs are shaped separately and, in a line whose first strong character is right-to-left, laid out from the
+/// right. What is measured here is exactly what is drawn.
 /// </summary>
 public sealed class TextShaper : IDisposable
 {
@@ -23,17 +25,21 @@ public sealed class TextShaper : IDisposable
 
     public FontLibrary Fonts => _fonts;
 
-    /// <summary>Shapes <paramref name="text"/> (lines split at '\n') at <paramref name="size"/> pixels.</summary>
-    public ShapedText Shape(string text, SKTypeface primary, float size, float lineSpacing = 1f)
+    /// <summary>
+    /// Shapes <paramref name="text"/> (lines split at '\n') at <paramref name="size"/> pixels; Han characters take the
+    /// forms of <paramref name="language"/> (<see cref="FontLibrary.RegionFor"/>).
+    /// </summary>
+    public ShapedText Shape(string text, SKTypeface primary, float size, float lineSpacing = 1f, SystemLanguage language = SystemLanguage.Unknown)
     {
         size = MathF.Max(1f, size);
+        CjkRegion region = FontLibrary.RegionFor(language, text);
         string[] lineTexts = text.Replace("\r\n", "\n").Split('\n');
         var lines = new ShapedLine[lineTexts.Length];
         float width = 0f;
         var metricsFaces = new HashSet<SKTypeface>(ReferenceEqualityComparer.Instance) { primary };
         for (int i = 0; i < lineTexts.Length; i++)
         {
-            lines[i] = ShapeLine(lineTexts[i], primary, size);
+            lines[i] = ShapeLine(lineTexts[i], primary, size, region);
             width = MathF.Max(width, lines[i].Width);
             foreach (ShapedRun run in lines[i].Runs) metricsFaces.Add(run.Typeface);
         }
@@ -50,9 +56,10 @@ public sealed class TextShaper : IDisposable
     }
 
     /// <summary>Width in pixels of the widest line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
-    public float MeasureWidth(string text, SKTypeface primary, float size) => string.IsNullOrEmpty(text) ? 0f : Shape(text, primary, size).Width;
+    public float MeasureWidth(string text, SKTypeface primary, float size, SystemLanguage language = SystemLanguage.Unknown) =>
+        string.IsNullOrEmpty(text) ? 0f : Shape(text, primary, size, 1f, language).Width;
 
-    private ShapedLine ShapeLine(string line, SKTypeface primary, float size)
+    private ShapedLine ShapeLine(string line, SKTypeface primary, float size, CjkRegion region)
     {
         _runs.Clear();
         _runText.Clear();
@@ -64,7 +71,7 @@ public sealed class TextShaper : IDisposable
             int direction = DirectionOf(rune);
             if (!sawStrong && direction != 0 && Rune.IsLetter(rune)) { sawStrong = true; rtlLine = direction < 0; }
             bool follower = IsFollower(rune);
-            SKTypeface face = follower && runFace is not null ? runFace : _fonts.ForCodepoint(primary, rune.Value);
+            SKTypeface face = follower && runFace is not null ? runFace : _fonts.ForCodepoint(primary, rune.Value, region);
             bool split = runFace is not null && _runText.Length > 0 &&
                          (!ReferenceEquals(face, runFace) || (direction != 0 && runDirection != 0 && direction != runDirection));
             if (split)

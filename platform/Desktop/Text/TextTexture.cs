@@ -20,6 +20,6 @@ internal sealed class TextTexture
     public float Baseline { get; }
     public int Bytes { get; }
 
-    /// <summary>What a text is cached under besides its characters.</summary>
-    public readonly record struct CacheKey(SkiaSharp.SKTypeface Face, int Pixels, Salon.Engine.Graphics.FontStyle Style, bool Embolden);
+    /// <summary>What a text is cached under besides its characters; the language only when it is Chinese, Japanese or Korean.</summary>
+    public readonly record struct CacheKey(SkiaSharp.SKTypeface Face, int Pixels, Salon.Engine.Graphics.FontStyle Style, bool Embolden, Salon.Engine.SystemLanguage Language);
 }

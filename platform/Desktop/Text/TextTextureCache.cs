@@ -1,12 +1,13 @@
 using Raylib_cs;
+using Salon.Engine;
 using Salon.Engine.Graphics;
 using SkiaSharp;
 
 namespace Salon.Desktop.Text;
 
 /// <summary>
-/// Shaped, rasterised texts on the GPU, one texture per text, typeface, pixel size and style, least recently used
-/// first out when the count or the bytes exceed their bounds. Looking a text up allocates nothing.
+/// Shaped, rasterised texts on the GPU, one texture per text, typeface, pixel size, style and CJK language, least
+/// recently used first out when the count or the bytes exceed their bounds. Looking a text up allocates nothing.
 /// </summary>
 internal sealed unsafe class TextTextureCache : IDisposable
 {
@@ -29,11 +30,13 @@ internal sealed unsafe class TextTextureCache : IDisposable
     /// <summary>Rasterisations so far; a text drawn again from the cache does not count.</summary>
     public int Rasterised { get; private set; }
 
-    public TextTexture Get(ReadOnlySpan<char> text, SKTypeface face, int pixels, FontStyle style)
+    /// <summary>The texture of <paramref name="text"/>, its Han characters in the forms of <paramref name="language"/> (<see cref="FontLibrary.RegionFor"/>).</summary>
+    public TextTexture Get(ReadOnlySpan<char> text, SKTypeface face, int pixels, FontStyle style, SystemLanguage language = SystemLanguage.Unknown)
     {
         SKTypeface styled = _shaper.Fonts.WithStyle(face, style);
         bool embolden = (style & FontStyle.Bold) != 0 && ReferenceEquals(styled, face);
-        var key = new TextTexture.CacheKey(styled, pixels, style, embolden);
+        // Other languages leave the choice to the text's script, which the text itself already keys.
+        var key = new TextTexture.CacheKey(styled, pixels, style, embolden, TextLanguage.IsCjk(language) ? language : SystemLanguage.Unknown);
         if (!_byKey.TryGetValue(key, out var byText)) _byKey[key] = byText = new Dictionary<string, LinkedListNode<TextTexture>>(StringComparer.Ordinal);
         var lookup = byText.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(text, out LinkedListNode<TextTexture>? node))
@@ -53,7 +56,7 @@ internal sealed unsafe class TextTextureCache : IDisposable
 
     private TextTexture Rasterise(string text, TextTexture.CacheKey key)
     {
-        ShapedText shaped = _shaper.Shape(text, key.Face, key.Pixels);
+        ShapedText shaped = _shaper.Shape(text, key.Face, key.Pixels, 1f, key.Language);
         TextBitmap bitmap = TextRasterizer.Rasterize(shaped, key.Embolden, (key.Style & FontStyle.Italic) != 0);
         Raylib_cs.Texture2D texture;
         fixed (byte* p = bitmap.Rgba)

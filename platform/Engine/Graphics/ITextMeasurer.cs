@@ -12,8 +12,8 @@ public interface ITextMeasurer
     /// <summary>The advance of one character; 0 for a character the font has no information for.</summary>
     float Advance(Font? font, char c, float size, FontStyle style);
 
-    /// <summary>The shaped width of a run of text on one line.</summary>
-    float MeasureWidth(Font? font, ReadOnlySpan<char> text, float size, FontStyle style);
+    /// <summary>The shaped width of a run of text on one line, in the fonts of <paramref name="language"/> (<see cref="TextLanguage.For"/>).</summary>
+    float MeasureWidth(Font? font, ReadOnlySpan<char> text, float size, FontStyle style, SystemLanguage language = SystemLanguage.Unknown);
 
     /// <summary>The distance from one baseline to the next.</summary>
     float LineHeight(Font? font, float size);

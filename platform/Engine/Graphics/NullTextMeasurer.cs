@@ -16,7 +16,7 @@ public sealed class NullTextMeasurer : ITextMeasurer
 
     public float Advance(Font? font, char c, float size, FontStyle style) => Factor(c) * size;
 
-    public float MeasureWidth(Font? font, ReadOnlySpan<char> text, float size, FontStyle style)
+    public float MeasureWidth(Font? font, ReadOnlySpan<char> text, float size, FontStyle style, SystemLanguage language = SystemLanguage.Unknown)
     {
         float sum = 0f;
         foreach (char c in text) sum += Factor(c);

@@ -5,12 +5,8 @@ namespace Salon.Engine.Graphics;
 /// A glyph of <see cref="fontSize"/> is fontSize × 0.1 local units tall, as for text meshes. The block hangs from
 /// its <see cref="pivot"/> (default top centre: the text starts at the origin's height and runs downwards).
 /// </summary>
-public sealed class RichTextBlock : Renderer
+public sealed class RichTextBlock : TextRenderer
 {
-    private TextLayout _layout = new();
-    private ITextMeasurer? _laidOutWith;
-    private bool _dirty = true;
-    private string _text = "";
     private float _fontSize = 10f;
     private FontStyle _fontStyle;
     private float _width = 1f;
@@ -19,7 +15,6 @@ public sealed class RichTextBlock : Renderer
     private float _lineSpacing = 1f;
     private Color _color = Color.white;
 
-    public string text { get => _text; set => Set(ref _text, value ?? ""); }
     public float fontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(0f, value)); }
     public FontStyle fontStyle { get => _fontStyle; set => Set(ref _fontStyle, value); }
     public Color color { get => _color; set => Set(ref _color, value); }
@@ -39,23 +34,8 @@ public sealed class RichTextBlock : Renderer
     /// <summary>The widest wrapped line in local units.</summary>
     public float preferredWidth => Layout.Width;
 
-    public TextLayout Layout
-    {
-        get
-        {
-            ITextMeasurer m = GraphicsBackend.Current.Text;
-            if (_dirty || !ReferenceEquals(m, _laidOutWith))
-            {
-                _layout.Build(_text, true, _font, _fontSize, _fontStyle, _color, _lineSpacing, _width, _alignment, TextMesh.UnitsPerPixel, m);
-                _laidOutWith = m;
-                _dirty = false;
-            }
-            return _layout;
-        }
-    }
-
     /// <summary>The block's box in local units: its width (or the widest line without wrapping) by its preferred height.</summary>
-    public Rect LocalTextRect
+    public override Rect LocalTextRect
     {
         get
         {
@@ -65,28 +45,6 @@ public sealed class RichTextBlock : Renderer
         }
     }
 
-    public override Bounds localBounds
-    {
-        get
-        {
-            Rect r = LocalTextRect;
-            return new Bounds(new Vector3(r.center.x, r.center.y, 0f), new Vector3(r.width, r.height, 0f));
-        }
-    }
-
-    internal override bool HasContent => _text.Length > 0;
-
-    // A copy must not share the original's cached layout.
-    internal override void OnClonedInternal()
-    {
-        _layout = new TextLayout();
-        _dirty = true;
-    }
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        _dirty = true;
-    }
+    private protected override void BuildLayout(TextLayout layout, ITextMeasurer measurer, SystemLanguage language) =>
+        layout.Build(text, true, _font, _fontSize, _fontStyle, _color, _lineSpacing, _width, _alignment, TextMesh.UnitsPerPixel, measurer, language);
 }

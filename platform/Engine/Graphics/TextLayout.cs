@@ -22,6 +22,9 @@ public sealed class TextLayout
     public IReadOnlyList<TextLine> Lines => _lines;
     public IReadOnlyList<TextRun> Runs => _runs;
 
+    /// <summary>The language the text is measured and drawn in: the hint, or what the text's script says (<see cref="TextLanguage.For"/>).</summary>
+    public SystemLanguage Language { get; private set; } = SystemLanguage.Unknown;
+
     /// <summary>The widest line.</summary>
     public float Width { get; private set; }
 
@@ -29,7 +32,7 @@ public sealed class TextLayout
     public float Height { get; private set; }
 
     public void Build(string? text, bool rich, Font? font, float size, FontStyle style, Color color, float lineSpacing,
-        float maxWidth, TextAlignment alignment, float unitsPerPixel, ITextMeasurer measurer)
+        float maxWidth, TextAlignment alignment, float unitsPerPixel, ITextMeasurer measurer, SystemLanguage language = SystemLanguage.Unknown)
     {
         _spans.Clear();
         _lines.Clear();
@@ -48,6 +51,8 @@ public sealed class TextLayout
             PlainText = text ?? "";
             if (PlainText.Length > 0) _spans.Add(new TextSpan(0, PlainText.Length, style, color, size));
         }
+        // One language for the whole text, so that every measured piece and every drawn run picks the same fonts.
+        Language = TextLanguage.For(language, PlainText);
         if (PlainText.Length == 0) return;
 
         for (int p = 0; ;)
@@ -146,7 +151,7 @@ public sealed class TextLayout
         {
             TextSpan span = _spans[s];
             int a = Math.Max(start, span.Start), b = Math.Min(end, span.Start + span.Length);
-            if (b > a) sum += _measurer.MeasureWidth(_font, PlainText.AsSpan(a, b - a), span.Size, span.Style);
+            if (b > a) sum += _measurer.MeasureWidth(_font, PlainText.AsSpan(a, b - a), span.Size, span.Style, Language);
         }
         return sum * _units;
     }
@@ -175,7 +180,7 @@ public sealed class TextLayout
         {
             int a = Math.Max(start, span.Start), b = Math.Min(end, span.Start + span.Length);
             if (b <= a) continue;
-            float w = _measurer.MeasureWidth(_font, PlainText.AsSpan(a, b - a), span.Size, span.Style) * _units;
+            float w = _measurer.MeasureWidth(_font, PlainText.AsSpan(a, b - a), span.Size, span.Style, Language) * _units;
             _runs.Add(new TextRun(a, b - a, span.Style, span.Color, span.Size, x, w));
             x += w;
         }

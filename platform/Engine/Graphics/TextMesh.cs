@@ -5,14 +5,10 @@ namespace Salon.Engine.Graphics;
 /// units times <see cref="characterSize"/> (the transform's scale applies on top), so the text-width rule of the
 /// layouts holds. <see cref="anchor"/> says which point of the text's box sits at the object's origin.
 /// </summary>
-public sealed class TextMesh : Renderer
+public sealed class TextMesh : TextRenderer
 {
     public const float UnitsPerPixel = 0.1f;
 
-    private TextLayout _layout = new();
-    private ITextMeasurer? _laidOutWith;
-    private bool _dirty = true;
-    private string _text = "";
     private int _fontSize;
     private FontStyle _fontStyle;
     private float _characterSize = 1f;
@@ -21,8 +17,6 @@ public sealed class TextMesh : Renderer
     private float _lineSpacing = 1f;
     private bool _richText = true;
     private Color _color = Color.white;
-
-    public string text { get => _text; set => Set(ref _text, value ?? ""); }
 
     /// <summary>Font size in pixels; 0 uses the font's own size.</summary>
     public int fontSize { get => _fontSize; set => Set(ref _fontSize, Math.Max(0, value)); }
@@ -41,24 +35,8 @@ public sealed class TextMesh : Renderer
     /// <summary>The size the text is measured and drawn at: <see cref="fontSize"/>, or the font's size when that is 0.</summary>
     public int EffectiveFontSize => _fontSize > 0 ? _fontSize : _font?.fontSize ?? Font.DefaultSize;
 
-    /// <summary>The lines as the backend draws them, in local units before the anchor offset (<see cref="LocalTextRect"/>).</summary>
-    public TextLayout Layout
-    {
-        get
-        {
-            ITextMeasurer m = GraphicsBackend.Current.Text;
-            if (_dirty || !ReferenceEquals(m, _laidOutWith))
-            {
-                _layout.Build(_text, _richText, _font, EffectiveFontSize, _fontStyle, _color, _lineSpacing, 0f, _alignment, UnitsPerPixel * _characterSize, m);
-                _laidOutWith = m;
-                _dirty = false;
-            }
-            return _layout;
-        }
-    }
-
     /// <summary>The text's box in local units, placed by the anchor.</summary>
-    public Rect LocalTextRect
+    public override Rect LocalTextRect
     {
         get
         {
@@ -71,28 +49,6 @@ public sealed class TextMesh : Renderer
         }
     }
 
-    public override Bounds localBounds
-    {
-        get
-        {
-            Rect r = LocalTextRect;
-            return new Bounds(new Vector3(r.center.x, r.center.y, 0f), new Vector3(r.width, r.height, 0f));
-        }
-    }
-
-    internal override bool HasContent => _text.Length > 0;
-
-    // A copy must not share the original's cached layout.
-    internal override void OnClonedInternal()
-    {
-        _layout = new TextLayout();
-        _dirty = true;
-    }
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        _dirty = true;
-    }
+    private protected override void BuildLayout(TextLayout layout, ITextMeasurer measurer, SystemLanguage language) =>
+        layout.Build(text, _richText, _font, EffectiveFontSize, _fontStyle, _color, _lineSpacing, 0f, _alignment, UnitsPerPixel * _characterSize, measurer, language);
 }

@@ -1,4 +1,5 @@
 using Salon.Desktop.Text;
+using Salon.Engine;
 using Salon.Engine.Graphics;
 using SkiaSharp;
 
@@ -66,6 +67,40 @@ public sealed class TextShaperTests : IDisposable
     public void The_font_chain_covers_the_alphabetic_scripts(char c)
     {
         Assert.True(new DesktopTextMeasurer(_shaper).HasCharacter(null, c));
+    }
+
+    // 骨 is in the SC, TC and JP subsets and differs in form between them; 한 is in every subset but KR is its home.
+    [Theory]
+    [InlineData("骨", SystemLanguage.ChineseSimplified, "Noto Sans CJK SC")]
+    [InlineData("骨", SystemLanguage.ChineseTraditional, "Noto Sans CJK TC")]
+    [InlineData("骨", SystemLanguage.Chinese, "Noto Sans CJK TC")]
+    [InlineData("骨", SystemLanguage.Japanese, "Noto Sans CJK JP")]
+    [InlineData("骨", SystemLanguage.Korean, "Noto Sans CJK TC")]   // not in the KR subset: traditional forms next
+    [InlineData("한", SystemLanguage.Korean, "Noto Sans CJK KR")]
+    [InlineData("骨", SystemLanguage.English, "Noto Sans CJK SC")]  // no CJK hint: Han alone is Simplified Chinese
+    [InlineData("骨す", SystemLanguage.Unknown, "Noto Sans CJK JP")] // ... with kana it is Japanese
+    [InlineData("한국", SystemLanguage.Unknown, "Noto Sans CJK KR")]
+    public void Cjk_characters_take_the_font_of_the_texts_language(string text, SystemLanguage language, string family)
+    {
+        ShapedLine line = _shaper.Shape(text, _fonts.Default, 32f, 1f, language).Lines[0];
+
+        Assert.Equal(family, line.Runs[0].Typeface.FamilyName);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.Korean)]
+    public void Measured_cjk_widths_match_the_line_drawn_in_the_same_language(SystemLanguage language)
+    {
+        const string text = "骨す, 한국 Salon";
+        var measurer = new DesktopTextMeasurer(_shaper);
+        measurer.MeasureWidth(null, text, 40f, FontStyle.Normal, SystemLanguage.Unknown);
+
+        float measured = measurer.MeasureWidth(null, text, 40f, FontStyle.Normal, language);
+
+        Assert.Equal(_shaper.Shape(text, _fonts.Default, 40f, 1f, language).Width, measured, 1);
     }
 
     public void Dispose()

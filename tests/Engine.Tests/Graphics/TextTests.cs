@@ -102,4 +102,71 @@ public sealed class TextTests : IDisposable
         Assert.Equal(1.1f, tm.LocalTextRect.width, 4);
         Assert.Equal("ab", tm.Layout.PlainText);
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.Japanese, "骨", SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.ChineseTraditional, "한", SystemLanguage.ChineseTraditional)]
+    [InlineData(SystemLanguage.English, "骨す", SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.Unknown, "한국 骨", SystemLanguage.Korean)]
+    [InlineData(SystemLanguage.English, "骨", SystemLanguage.ChineseSimplified)]
+    [InlineData(SystemLanguage.French, "abc", SystemLanguage.French)]
+    public void ACjkHintWinsElseTheScriptPicksTheLanguage(SystemLanguage hint, string text, SystemLanguage expected)
+    {
+        Assert.Equal(expected, TextLanguage.For(hint, text));
+    }
+
+    [Fact]
+    public void EveryPieceOfAWrappedTextIsMeasuredInTheWholeTextsLanguage()
+    {
+        var measurer = new LanguageRecorder();
+        GraphicsBackend.Current = new MeasuringBackend(measurer);
+        RichTextBlock block = Block("骨骨 直す", 2.5f);
+        block.language = SystemLanguage.English;
+
+        Assert.Equal(2, block.Layout.Lines.Count);
+        Assert.Equal(SystemLanguage.Japanese, block.Layout.Language);
+        Assert.NotEmpty(measurer.Languages);
+        Assert.All(measurer.Languages, l => Assert.Equal(SystemLanguage.Japanese, l));
+    }
+
+    [Fact]
+    public void LanguageFollowsTheAppLanguageUntilSet()
+    {
+        var tm = new GameObject("t").AddComponent<TextMesh>();
+        tm.text = "骨";
+        Application.systemLanguage = SystemLanguage.Japanese;
+        Assert.Equal(SystemLanguage.Japanese, tm.Layout.Language);
+
+        Application.systemLanguage = SystemLanguage.Korean;
+        Assert.Equal(SystemLanguage.Korean, tm.language);
+        Assert.Equal(SystemLanguage.Korean, tm.Layout.Language);
+
+        tm.language = SystemLanguage.ChineseTraditional;
+        Application.systemLanguage = SystemLanguage.Japanese;
+        Assert.Equal(SystemLanguage.ChineseTraditional, tm.Layout.Language);
+        Assert.Equal(SystemLanguage.ChineseTraditional, EngineObject.Instantiate(tm).Layout.Language);
+    }
+
+    private sealed class LanguageRecorder : ITextMeasurer
+    {
+        public readonly List<SystemLanguage> Languages = new();
+
+        public bool HasCharacter(Font? font, char c) => NullTextMeasurer.Instance.HasCharacter(font, c);
+        public float Advance(Font? font, char c, float size, FontStyle style) => NullTextMeasurer.Instance.Advance(font, c, size, style);
+        public float LineHeight(Font? font, float size) => NullTextMeasurer.Instance.LineHeight(font, size);
+
+        public float MeasureWidth(Font? font, ReadOnlySpan<char> text, float size, FontStyle style, SystemLanguage language = SystemLanguage.Unknown)
+        {
+            Languages.Add(language);
+            return NullTextMeasurer.Instance.MeasureWidth(font, text, size, style, language);
+        }
+    }
+
+    private sealed class MeasuringBackend(ITextMeasurer text) : IRenderBackend
+    {
+        public ITextMeasurer Text => text;
+        public Color32[] RenderToImage(Camera camera, int width, int height) => new Color32[width * height];
+        public Color32[] ReadScreen() => [];
+        public void Release(Texture texture) { }
+    }
 }
