@@ -39,8 +39,9 @@ public static class World
     {
         Time.Advance(dt);
         Phase = FramePhase.Input;
-        Input.BeginFrame();
+        // The backend feeds first, so what it reads is latched for this very frame.
         Backend.ReadInput();
+        Input.BeginFrame();
 
         Phase = FramePhase.Dispatch;
         MainThreadDispatcher.Drain();
