@@ -40,7 +40,14 @@ public sealed class LiveStartTests
         Assert.Equal(new[] { EZafiResult._INSTA }, results);
         Assert.True(Qurator._isInitDone);
         Assert.True(ThreadTimer._this!._isRun);
+        // The install report travels on the queue lane: let frames run until the server has stored it.
         DashboardSnapshot stored = await server.Store.GetDashboardAsync(10);
+        for (var deadline = DateTime.UtcNow.AddSeconds(10); stored.Installs == 0 && DateTime.UtcNow < deadline;)
+        {
+            world.Host.Frame();
+            await Task.Delay(5);
+            stored = await server.Store.GetDashboardAsync(10);
+        }
         Assert.Equal(1, stored.Installs);
         Assert.Empty(stored.LatestCrashReports);
         Assert.DoesNotContain(world.Host.Log, l => l.text.Contains(defaults.token, StringComparison.Ordinal));
