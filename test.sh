@@ -4,7 +4,7 @@ set -uo pipefail
 cd "$(dirname "$0")"
 dotnet build Salon.sln -c Release -nologo -v quiet || exit 1
 log=$(mktemp)
-dotnet test Salon.sln -c Release --no-build -nologo -v quiet 2>&1 | tee "$log"
+dotnet test Salon.sln -c Release --no-build -nologo -v minimal 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 # One closing line over every test project.
 awk '/(Passed|Failed)! +- +Failed:/ {
