@@ -14,7 +14,7 @@ public class C_MG_Start : A_Level
 
     public override void f_Init()
     {
-        mc_this ??= this;
+        if (!mc_this) mc_this = this;
         foreach (C_Character character in c_characters) character.f_Init();
         base.f_Init();
     }

@@ -18,7 +18,10 @@ public class C_Fader : MonoBehaviour
     public bool m_isOn;
     public float m_step;
 
-    protected override void Awake() => mc_this ??= this;
+    protected override void Awake()
+    {
+        if (!mc_this) mc_this = this;
+    }
 
     public void f_Init()
     {

@@ -19,7 +19,8 @@ public class C_GameMananger : MonoBehaviour
 
     protected override void Start()
     {
-        mc_this ??= this;
+        // A component of an earlier entry of the scene is destroyed, and so counts as empty here and in the other shared instances.
+        if (!mc_this) mc_this = this;
         if (ZafiCenter._this is not null)
         {
             OnZafiCreate();

@@ -5,7 +5,7 @@ public class C_Help : MonoBehaviour
 
     public void f_Init()
     {
-        mc_this ??= this;
+        if (!mc_this) mc_this = this;
         f_DiactivHelp();
     }
 

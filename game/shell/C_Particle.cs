@@ -7,7 +7,7 @@ public class C_Particle : MonoBehaviour
 
     public void f_Init()
     {
-        mc_this ??= this;
+        if (!mc_this) mc_this = this;
         foreach (GameObject particle in mg_particle) particle.SetActive(false);
     }
 

@@ -26,7 +26,7 @@ public class C_Sound : MonoBehaviour, IZafiAudioController
 
     public void f_Init()
     {
-        mc_this ??= this;
+        if (!mc_this) mc_this = this;
         UpdateChange();
         if (!PlayerPrefs.HasKey(PrefSound)) PlayerPrefs.SetInt(PrefSound, 1);
         m_work = PlayerPrefs.GetInt(PrefSound, 1) != 0;

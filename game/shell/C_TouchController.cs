@@ -20,7 +20,10 @@ public class C_TouchController : MonoBehaviour
 
     public bool _isWork { set => m_isWork = value; }
 
-    protected override void Awake() => mc_this ??= this;
+    protected override void Awake()
+    {
+        if (!mc_this) mc_this = this;
+    }
 
     /// <summary>Ends the current press without telling the held object; new presses allowed or refused.</summary>
     public void f_DoneTouch(bool _clik)

@@ -19,7 +19,7 @@ public class C_UI : MonoBehaviour
 
     public void f_Init()
     {
-        mc_this ??= this;
+        if (!mc_this) mc_this = this;
         Camera? camera = Camera.main;
         if (camera is not null)
         {

@@ -29,17 +29,23 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void SecondEntryInTheSameProcessStartsInTheSameFrame()
+    public void EnteringTheGameSceneAgainStartsInTheSameFrameAndTheNewSceneTakesPresses()
     {
-        using var world = new GameWorld();
-        world.StartService();
+        using var world = GameWorld.AtClientChoice();
         world.EnterGame();
 
-        Assert.Same(GameWorld.Start, GameWorld.Manager.c_usedLevel);
-        Assert.True(GameWorld.Start.gameObject.activeSelf);
-        Assert.False(GameWorld.Album.gameObject.activeSelf);
+        C_MG_Start start = EngineObject.FindObjectOfType<C_MG_Start>()!;
+        Assert.Same(start, EngineObject.FindObjectOfType<C_GameMananger>()!.c_usedLevel);
+        Assert.True(start.gameObject.activeSelf);
         Assert.False(GameWorld.Fader.gameObject.activeSelf);
+
+        Assert.True(world.Host.RunUntil(() => EngineObject.FindObjectOfType<C_TouchController>()!.m_clik), "the new scene never allowed presses");
+        world.Host.Seconds(GameWorld.ButtonPop);
+        int client = start.m_idCharacter;
+        world.TapSlot(17);
+        Assert.True(world.Host.RunUntil(() => start.m_idCharacter != client, 60), "the arrow of the new scene did nothing");
     }
+
     [Fact]
     public void LaterSwitchCoversResetsTwiceAndActivatesTheNewLevelOnlyWhenBlack()
     {
