@@ -14,8 +14,13 @@ public class C_MG_Albom : A_Level
     public GameObject[] mg_obj = [];
     public int m_indexImage;
 
+    // Photos are screen-sized textures; each visit loads them anew, so the last visit's are freed on reset.
+    private readonly List<Texture2D> _loadedPhotos = new();
+
     public override void f_Init()
     {
+        foreach (Texture2D photo in _loadedPhotos) Destroy(photo);
+        _loadedPhotos.Clear();
         if (!PlayerPrefs.HasKey(PrefLastIndex)) PlayerPrefs.SetInt(PrefLastIndex, -1);
         m_indexImage = PlayerPrefs.GetInt(PrefLastIndex, -1);
         base.f_Init();
@@ -104,7 +109,12 @@ public class C_MG_Albom : A_Level
         }
         if (bytes.Length == 0) return null;
         var texture = new Texture2D(2, 2);
-        if (!texture.LoadImage(bytes)) return null;
+        if (!texture.LoadImage(bytes))
+        {
+            Destroy(texture);
+            return null;
+        }
+        _loadedPhotos.Add(texture);
         return Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f),
             PhotoPixelsPerUnitOfHeight * texture.height);
     }

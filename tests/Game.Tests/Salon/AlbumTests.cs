@@ -113,6 +113,23 @@ public sealed class AlbumTests
         Assert.Null(GameWorld.Album.f_Load(2));
     }
 
+    [Fact]
+    public void LeavingTheAlbumFreesThePhotoTexturesOfThatVisit()
+    {
+        using var world = GameWorld.AtClientChoice();
+        WritePhotos(0, 1);
+        PlayerPrefs.SetInt(C_MG_Albom.PrefLastIndex, 1);
+        OpenAlbum(world);
+        Texture2D[] shown = GameWorld.Album.c_frame.Where(f => f.gameObject.activeSelf)
+            .Select(f => f.ms_iconSprite.sprite!.texture).ToArray();
+        Assert.Equal(2, shown.Length);
+
+        world.Host.Tap(GameWorld.ScreenOf(GameWorld.Ui.c_button[Home]!));
+        world.SettleSwitch();
+
+        Assert.All(shown, t => Assert.True(t.IsDestroyed));
+    }
+
     private static void OpenAlbum(GameWorld world)
     {
         world.Host.Tap(GameWorld.ScreenOf(GameWorld.Start.GetComponentInChildren<C_ButtonChoise>()!));
