@@ -50,6 +50,17 @@ public sealed class LiveStartTests
         }
         Assert.Equal(1, stored.Installs);
         Assert.Empty(stored.LatestCrashReports);
+
+        // A full session period of active frame time later, the session report is stored too.
+        world.Host.Seconds(ThreadTimer._this._sessionSendPeriod + 1);
+        for (var deadline = DateTime.UtcNow.AddSeconds(10); stored.Sessions == 0 && DateTime.UtcNow < deadline;)
+        {
+            world.Host.Frame();
+            await Task.Delay(5);
+            stored = await server.Store.GetDashboardAsync(10);
+        }
+        Assert.Equal(1, stored.Sessions);
+        Assert.Equal(ThreadTimer._this._sessionSendPeriod, stored.SessionSeconds);
         Assert.DoesNotContain(world.Host.Log, l => l.text.Contains(defaults.token, StringComparison.Ordinal));
     }
 }
