@@ -10,8 +10,6 @@ public static class GameScene
 
     public static void Build()
     {
-        GraphicsAssets.Register();
-        AudioAssets.Register();
         BuildCamera();
         GameObject shell = SceneKit.Child(null, "Shell", Vector3.zero);
         shell.AddComponent<C_TouchController>();

@@ -16,8 +16,6 @@ public sealed class ServiceWorld : IDisposable
     public ServiceWorld(int width = 540, int height = 960)
     {
         Host = new Salon.TestHost.Host(1234, typeof(ZafiCenter).Assembly, typeof(PluginRegistry).Assembly);
-        GraphicsAssets.Register();
-        TextAssets.Register();
         Screen.SetSize(width, height);
         PluginRegistry.RegisterAll();
         ServiceTemplates.RegisterAll();
