@@ -31,22 +31,28 @@ internal static partial class XDisplay
             if (ExistingDisplay() is not null) return;
             string xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(Unavailable);
             int n = 90;
-            while (InUse(n)) n++;
-            var start = new ProcessStartInfo(xvfb, $":{n} -screen 0 1920x1200x24 -nolisten tcp")
+            // Two test processes starting side by side can pick the same number; the loser's Xvfb exits, so move on.
+            for (int tries = 0; ; tries++, n++)
             {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            s_xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-            s_xvfb.ErrorDataReceived += (_, _) => { };
-            s_xvfb.BeginErrorReadLine();
-            s_xvfb.BeginOutputReadLine();
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (!File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                if (s_xvfb.HasExited || DateTime.UtcNow > until) throw new InvalidOperationException($"Xvfb :{n} did not come up");
-                Thread.Sleep(20);
+                while (InUse(n)) n++;
+                var start = new ProcessStartInfo(xvfb, $":{n} -screen 0 1920x1200x24 -nolisten tcp")
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                    UseShellExecute = false,
+                };
+                s_xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+                s_xvfb.ErrorDataReceived += (_, _) => { };
+                s_xvfb.BeginErrorReadLine();
+                s_xvfb.BeginOutputReadLine();
+                var until = DateTime.UtcNow.AddSeconds(10);
+                while (!File.Exists($"/tmp/.X11-unix/X{n}") && !s_xvfb.HasExited)
+                {
+                    if (DateTime.UtcNow > until) throw new InvalidOperationException($"Xvfb :{n} did not come up");
+                    Thread.Sleep(20);
+                }
+                if (!s_xvfb.HasExited) break;
+                if (tries >= 20) throw new InvalidOperationException("no free display for Xvfb");
             }
             // GLFW reads the C environment, which Environment.SetEnvironmentVariable does not change on Linux.
             SetEnv("DISPLAY", $":{n}", 1);
