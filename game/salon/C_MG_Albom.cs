@@ -7,6 +7,7 @@ public class C_MG_Albom : A_Level
     public const string PrefLastIndex = "LastIndex";
     public const string FilePrefix = "/Image_";
     public const float PhotoPixelsPerUnitOfHeight = 0.7f;
+    public const string TempSuffix = ".part";
 
     public Sprite[] ms_frame = [];
     public C_FrameAlbom[] c_frame = [];
@@ -73,21 +74,34 @@ public class C_MG_Albom : A_Level
         C_TouchController.mc_this?.f_DoneTouch(true);
     }
 
-    /// <summary>Stores a new photo in the place after the most recent one, wrapping to place 0.</summary>
+    /// <summary>
+    /// Stores a new photo in the place after the most recent one, wrapping to place 0. "LastIndex" moves on and is
+    /// saved first, so the ring stays right after a crash. The bytes go to a temporary file in the same folder that
+    /// replaces the old photo only once it is complete: a failed write keeps the photo that was there.
+    /// </summary>
     public void f_Save(byte[] bytes)
     {
         int index = m_indexImage + 1;
         if (index >= c_frame.Length) index = 0;
         m_indexImage = index;
         PlayerPrefs.SetInt(PrefLastIndex, index);
+        PlayerPrefs.Save();
+        string path = f_Path(index);
+        string temp = path + TempSuffix;
         try
         {
-            File.WriteAllBytes(f_Path(index), bytes);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A lost photo must not stop the photo sequence, which still has to give presses back.
             Debug.LogWarning("Photo " + index + " could not be written: " + e.Message);
+            try { File.Delete(temp); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
         }
     }
 

@@ -99,6 +99,74 @@ public sealed class AlbumTests
     }
 
     [Fact]
+    public void APhotoThatCannotBeWrittenKeepsThePhotoThereAndTheRingStillMovesOn()
+    {
+        using var world = GameWorld.AtClientChoice();
+        byte[] old = Photo(8, 10);
+        File.WriteAllBytes(C_MG_Albom.f_Path(0), old);
+        Directory.CreateDirectory(C_MG_Albom.f_Path(0) + C_MG_Albom.TempSuffix);
+        C_MG_Albom album = GameWorld.Album;
+        album.f_Init();
+
+        album.f_Save(Photo(20, 30));
+
+        Assert.Equal(old, File.ReadAllBytes(C_MG_Albom.f_Path(0)));
+        Assert.Equal(0, album.m_indexImage);
+        Assert.True(world.Host.Logged("Photo 0 could not be written"));
+    }
+
+    [Fact]
+    public void AnUnwritableDataFolderLosesThePhotoButNotTheGame()
+    {
+        using var world = GameWorld.AtClientChoice();
+        C_MG_Albom album = GameWorld.Album;
+        album.f_Init();
+        string blocker = Path.Combine(world.Host.DataFolder, "not-a-folder");
+        File.WriteAllBytes(blocker, [1]);
+        Application.persistentDataPath = Path.Combine(blocker, "data");
+
+        album.f_Save(Photo(8, 10));
+
+        Assert.Equal(0, album.m_indexImage);
+        Assert.True(world.Host.Logged("Photo 0 could not be written"));
+        Assert.Null(album.f_Load(0));
+    }
+
+    [Fact]
+    public void ASavedPhotoAndItsPlaceInTheRingOutliveTheProcess()
+    {
+        string kept = Path.Combine(Path.GetTempPath(), "salon-tests", "kept-" + Guid.NewGuid().ToString("N"));
+        byte[] photo = Photo(30, 40);
+        using (var world = GameWorld.AtClientChoice())
+        {
+            GameWorld.Album.f_Init();
+            GameWorld.Album.f_Save(Photo(8, 10));
+            GameWorld.Album.f_Save(photo);
+            CopyFolder(world.Host.DataFolder, kept);
+        }
+
+        using var again = new GameWorld();
+        CopyFolder(kept, again.Host.DataFolder);
+        Directory.Delete(kept, true);
+        again.StartService();
+        again.EnterGame();
+        Assert.True(again.Host.RunUntil(() => GameWorld.Router.m_clik));
+        again.Host.Seconds(GameWorld.ButtonPop);
+        OpenAlbum(again);
+
+        Assert.Equal(1, GameWorld.Album.m_indexImage);
+        Assert.Equal(new[] { 0, 1 }, Enumerable.Range(0, 12).Where(i => GameWorld.Album.c_frame[i].gameObject.activeSelf));
+        Assert.Equal(photo, File.ReadAllBytes(C_MG_Albom.f_Path(1)));
+        Assert.Empty(Directory.GetFiles(again.Host.DataFolder, "*" + C_MG_Albom.TempSuffix));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), true);
+    }
+
+    [Fact]
     public void ALoadedPhotoIsOneOverZeroPointSevenUnitsHighWhateverItsSize()
     {
         using var world = GameWorld.AtClientChoice();
