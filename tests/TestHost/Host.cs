@@ -57,15 +57,31 @@ public sealed class Host : IDisposable
         return condition();
     }
 
-    /// <summary>Runs frames until the condition holds, allowing worker threads (plugins, HTTP on loopback) to finish.</summary>
-    public bool RunUntilReal(Func<bool> condition, TimeSpan limit)
+    /// <summary>Longest a test waits on background work (real loopback I/O, plugin threads) before it counts as hung.</summary>
+    public static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Waits, without running a frame, until no background job is in flight (or <paramref name="until"/> holds):
+    /// every completion is then queued, and the next frame delivers it, as a device would. False when the wait ran
+    /// out. Frame time moves only through <see cref="Frame"/>, <see cref="Frames"/> and <see cref="Seconds"/>.
+    /// </summary>
+    public bool Settle(Func<bool>? until = null) => Background.WaitIdle(SettleLimit, until);
+
+    /// <summary>
+    /// Settles, then runs one frame, until the condition holds: each frame starts only once the background work of
+    /// the frames before it has finished, so a test counts frames the same on any machine. False when the condition
+    /// did not hold within <paramref name="maxFrames"/> frames or background work did not finish in time.
+    /// </summary>
+    public bool RunUntilSettled(Func<bool> condition, int maxFrames = 600)
     {
-        var until = DateTime.UtcNow + limit;
-        while (DateTime.UtcNow < until)
+        var until = DateTime.UtcNow + SettleLimit;
+        for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
+            TimeSpan left = until - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero || !Background.WaitIdle(left, condition)) return condition();
+            if (condition()) return true;
             Frame();
-            if (MainThreadDispatcher.Pending == 0) Thread.Sleep(2);
         }
         return condition();
     }

@@ -325,6 +325,7 @@ public static class World
         Coroutines.Reset();
         Time.Reset();
         Input.Reset();
+        Background.Reset();
         MainThreadDispatcher.Reset();
         SceneManager.Reset();
         Resources.Reset();

@@ -5,8 +5,8 @@ using Salon.Engine.Graphics;
 namespace Salon.Engine.Net;
 
 /// <summary>
-/// One HTTP request over the engine's shared HttpClient. The exchange runs on the thread pool; its outcome is
-/// published through the main-thread dispatcher, so <see cref="isDone"/> and the answer change only at the start
+/// One HTTP request over the engine's shared HttpClient. The exchange runs as a <see cref="Background"/> job; its
+/// outcome is published on the main thread, so <see cref="isDone"/> and the answer change only at the start
 /// of a frame and game code always sees a complete state. Every request has a timeout. Bodies are not
 /// decompressed: a gzip answer arrives as the raw gzip bytes.
 /// </summary>
@@ -110,11 +110,9 @@ public sealed class WebRequest : IDisposable
         HttpClient client = Client;
         TimeSpan limit = TimeSpan.FromSeconds(_timeout);
         CancellationToken abort = _abort.Token;
-        _ = Task.Run(async () =>
-        {
-            Outcome outcome = await Exchange(client, message, limit, abort, _wantsImage).ConfigureAwait(false);
-            MainThreadDispatcher.Enqueue(() => Publish(outcome));
-        });
+        bool wantsImage = _wantsImage;
+        Background.Run("WebRequest " + url, stopping => Exchange(client, message, limit, abort, stopping, wantsImage),
+            done => Publish(done.Value ?? Failed(done.Error!)));
         return _operation;
     }
 
@@ -163,10 +161,11 @@ public sealed class WebRequest : IDisposable
         return message;
     }
 
-    private static async Task<Outcome> Exchange(HttpClient client, HttpRequestMessage message, TimeSpan limit, CancellationToken abort, bool wantsImage)
+    private static async Task<Outcome> Exchange(HttpClient client, HttpRequestMessage message, TimeSpan limit, CancellationToken abort,
+        CancellationToken stopping, bool wantsImage)
     {
         var outcome = new Outcome();
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort, stopping);
         deadline.CancelAfter(limit);
         try
         {
@@ -207,6 +206,9 @@ public sealed class WebRequest : IDisposable
         finally { message.Dispose(); }
         return outcome;
     }
+
+    // Whatever else went wrong (a faulty handler, say) still ends the request, so nothing waits for ever.
+    private static Outcome Failed(Exception e) => new() { Result = WebRequestResult.ConnectionError, Error = "Request failed: " + e.Message };
 
     private void Publish(Outcome outcome)
     {

@@ -2,15 +2,24 @@ using System.Collections.Concurrent;
 
 namespace Salon.Engine;
 
-/// <summary>Queues actions from any thread to run on the main thread at the start of the next frame.</summary>
+/// <summary>
+/// Queues actions from any thread to run on the main thread at the start of the next frame. Each action belongs to
+/// the world it was queued in (a background job's own world on its threads); one from before a reset is dropped.
+/// </summary>
 public static class MainThreadDispatcher
 {
-    private static readonly ConcurrentQueue<Action> s_queue = new();
+    private static readonly ConcurrentQueue<(Action action, BackgroundGeneration generation)> s_queue = new();
     private static int s_mainThreadId = Environment.CurrentManagedThreadId;
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == s_mainThreadId;
 
-    public static void Enqueue(Action action) => s_queue.Enqueue(action);
+    public static void Enqueue(Action action) => Enqueue(action, Background.Ambient);
+
+    internal static void Enqueue(Action action, BackgroundGeneration generation)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (generation.IsCurrent) s_queue.Enqueue((action, generation));
+    }
 
     public static int Pending => s_queue.Count;
 
@@ -18,9 +27,10 @@ public static class MainThreadDispatcher
     internal static void Drain()
     {
         int n = s_queue.Count;
-        for (int i = 0; i < n && s_queue.TryDequeue(out Action? a); i++)
+        for (int i = 0; i < n && s_queue.TryDequeue(out var item); i++)
         {
-            try { a(); }
+            if (!item.generation.IsCurrent) continue;
+            try { item.action(); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }

@@ -4,45 +4,15 @@ namespace Salon.Plugins.AdPlugin;
 
 /// <summary>
 /// The plugin's own thread: answers reach the service from here, in the order they were posted, as they come from
-/// the real plugin's threads. The thread runs while there is work and ends when the queue is empty.
+/// the real plugin's threads. The work runs on an engine background lane, so a world reset drops what is left.
 /// </summary>
 public sealed class PluginWorker
 {
     private static readonly PluginWorker s_shared = new();
 
-    private readonly object _lock = new();
-    private readonly Queue<Action> _work = new();
-    private bool _running;
+    private readonly BackgroundLane _lane = new("ZafiAds plugin");
 
     public static PluginWorker Shared => s_shared;
 
-    public void Post(Action action)
-    {
-        lock (_lock)
-        {
-            _work.Enqueue(action);
-            if (_running) return;
-            _running = true;
-        }
-        new Thread(Run) { IsBackground = true, Name = "zafiplugin-worker" }.Start();
-    }
-
-    private void Run()
-    {
-        while (true)
-        {
-            Action action;
-            lock (_lock)
-            {
-                if (_work.Count == 0)
-                {
-                    _running = false;
-                    return;
-                }
-                action = _work.Dequeue();
-            }
-            try { action(); }
-            catch (Exception e) { Debug.LogError("ZafiAds plugin: " + e.Message); }
-        }
-    }
+    public void Post(Action action) => _lane.Post(action);
 }

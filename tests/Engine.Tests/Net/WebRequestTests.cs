@@ -21,13 +21,15 @@ public sealed class WebRequestTests : IDisposable
 
     private static Reply Ok(string text, params (string, string)[] headers) => new(200, "OK", Encoding.UTF8.GetBytes(text), headers);
 
-    /// <summary>Runs fixed-step frames until the request is done; the network itself runs on wall time, so each frame yields a little.</summary>
-    internal static void TickUntilDone(WebRequest request, int maxFrames = 1000)
+    private static readonly TimeSpan s_loopback = TimeSpan.FromSeconds(10);
+
+    /// <summary>Waits for the exchange off the main thread without running frames, then runs the frame that delivers it.</summary>
+    internal static void TickUntilDone(WebRequest request, int maxFrames = 10)
     {
         for (int i = 0; i < maxFrames && !request.isDone; i++)
         {
+            Assert.True(Background.WaitIdle(s_loopback), "the exchange did not finish");
             World.Tick(1 / 60f);
-            if (!request.isDone) Thread.Sleep(5);
         }
         Assert.True(request.isDone, "the request did not finish within the frame budget");
     }
@@ -155,7 +157,7 @@ public sealed class WebRequestTests : IDisposable
         int completedOnThread = -1;
         request.SendWebRequest().completed += _ => completedOnThread = Environment.CurrentManagedThreadId;
 
-        for (int i = 0; i < 2000 && MainThreadDispatcher.Pending == 0; i++) Thread.Sleep(5);
+        Assert.True(Background.WaitIdle(s_loopback));
         Assert.Equal(1, MainThreadDispatcher.Pending);
         Assert.False(request.isDone);
         Assert.Equal(WebRequestResult.InProgress, request.result);
@@ -173,7 +175,11 @@ public sealed class WebRequestTests : IDisposable
         var host = go.AddComponent<Host>();
         host.Url = server.Url + "/";
         host.StartCoroutine(host.Fetch());
-        for (int i = 0; i < 1000 && host.Answer is null; i++) { World.Tick(1 / 60f); Thread.Sleep(5); }
+        for (int i = 0; i < 10 && host.Answer is null; i++)
+        {
+            Assert.True(Background.WaitIdle(s_loopback));
+            World.Tick(1 / 60f);
+        }
         Assert.Equal("answer", host.Answer);
     }
 
@@ -202,6 +208,16 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void AHandlerThatThrowsEndsTheRequestAsAFailureInsteadOfLeavingItWaiting()
+    {
+        WebRequest.Handler = new ScriptedHandler(_ => throw new NullReferenceException("no response"));
+        using var request = WebRequest.Get("http://studio.invalid/thing");
+        request.SendWebRequest();
+        TickUntilDone(request);
+        Assert.Equal((WebRequestResult.ConnectionError, "Request failed: no response"), (request.result, request.error));
+    }
+
+    [Fact]
     public void AMalformedAddressFailsAsARequestInsteadOfThrowing()
     {
         using var request = WebRequest.Get("not a url");
@@ -217,7 +233,7 @@ public sealed class WebRequestTests : IDisposable
         using var server = new LoopbackServer(_ => null);
         using var request = WebRequest.Get(server.Url + "/hang");
         request.SendWebRequest();
-        for (int i = 0; i < 2000 && server.Requests.IsEmpty; i++) Thread.Sleep(5);
+        Assert.True(Background.WaitIdle(s_loopback, () => !server.Requests.IsEmpty));
         request.Abort();
         TickUntilDone(request);
         Assert.Equal("Request aborted", request.error);

@@ -16,11 +16,11 @@ public sealed class LevelFlowTests
         Assert.Null(GameWorld.Manager.c_usedLevel);
 
         bool faderSeen = false;
-        Assert.True(world.Host.RunUntilReal(() =>
+        Assert.True(world.Host.RunUntilSettled(() =>
         {
             faderSeen |= C_Fader.mc_this!.gameObject.activeSelf && C_Fader.mc_this.m_isOn;
             return C_TouchController.mc_this!.m_clik;
-        }, GameWorld.ServiceStartLimit));
+        }, GameWorld.ServiceStartFrames));
 
         Assert.NotNull(ZafiCenter._this);
         Assert.Same(GameWorld.Start, GameWorld.Manager.c_usedLevel);

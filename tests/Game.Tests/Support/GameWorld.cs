@@ -15,7 +15,8 @@ namespace Salon.Game.Tests.Support;
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
-    public static readonly TimeSpan ServiceStartLimit = TimeSpan.FromSeconds(10);
+    /// <summary>Frames the service may take to start (its plugin answers come from background work).</summary>
+    public const int ServiceStartFrames = 600;
 
     /// <summary>Long enough for the last button of an entrance to finish popping in.</summary>
     public const float ButtonPop = 0.4f;
@@ -37,7 +38,7 @@ public sealed class GameWorld : IDisposable
     {
         EZafiResult? result = null;
         ZafiCenter.Create(r => result = r);
-        Assert.True(Host.RunUntilReal(() => result is not null, ServiceStartLimit), "the service did not start");
+        Assert.True(Host.RunUntilSettled(() => result is not null, ServiceStartFrames), "the service did not start");
         Assert.Equal(EZafiResult._INSTA, result);
     }
 

@@ -12,8 +12,6 @@ public sealed class PluginWorld : IDisposable
 {
     public const string ZafiAdsClass = "com.zafiads.zafiplugin.ZafiAds";
 
-    private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(10);
-
     public PluginWorld()
     {
         Host = new Host(1234, typeof(PluginRegistry).Assembly);
@@ -32,18 +30,13 @@ public sealed class PluginWorld : IDisposable
         return new AndroidJavaObject(ZafiAdsClass, activity, client, true, 0);
     }
 
-    /// <summary>Runs frames until every answer the plugin has posted so far has reached its proxy.</summary>
-    public void Settle()
-    {
-        using var done = new ManualResetEventSlim();
-        PluginWorker.Shared.Post(done.Set);
-        Assert.True(Host.RunUntilReal(() => done.IsSet, s_limit), "the plugin's worker did not finish its work");
-    }
+    /// <summary>Waits, without running frames, until every answer the plugin has posted so far has reached its proxy.</summary>
+    public void Settle() => Assert.True(Host.Settle(), "the plugin's worker did not finish its work");
 
-    /// <summary>Runs frames until the plugin has answered with <paramref name="method"/>, and returns its last such answer.</summary>
+    /// <summary>Runs settled frames until the plugin has answered with <paramref name="method"/>, and returns its last such answer.</summary>
     public Callback Await(string method)
     {
-        Assert.True(Host.RunUntilReal(() => Log.Of(method).Any(), s_limit), method + " never came");
+        Assert.True(Host.RunUntilSettled(() => Log.Of(method).Any()), method + " never came");
         return Log.Of(method).Last();
     }
 

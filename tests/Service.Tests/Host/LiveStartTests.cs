@@ -40,27 +40,28 @@ public sealed class LiveStartTests
         Assert.Equal(new[] { EZafiResult._INSTA }, results);
         Assert.True(Qurator._isInitDone);
         Assert.True(ThreadTimer._this!._isRun);
-        // The install report travels on the queue lane: let frames run until the server has stored it.
-        DashboardSnapshot stored = await server.Store.GetDashboardAsync(10);
-        for (var deadline = DateTime.UtcNow.AddSeconds(10); stored.Installs == 0 && DateTime.UtcNow < deadline;)
-        {
-            world.Host.Frame();
-            await Task.Delay(5);
-            stored = await server.Store.GetDashboardAsync(10);
-        }
+        // The install report travels on the queue lane: settled frames run until the server has stored it.
+        DashboardSnapshot stored = await SettleUntil(world, server, s => s.Installs > 0);
         Assert.Equal(1, stored.Installs);
         Assert.Empty(stored.LatestCrashReports);
 
         // A full session period of active frame time later, the session report is stored too.
         world.Host.Seconds(ThreadTimer._this._sessionSendPeriod + 1);
-        for (var deadline = DateTime.UtcNow.AddSeconds(10); stored.Sessions == 0 && DateTime.UtcNow < deadline;)
-        {
-            world.Host.Frame();
-            await Task.Delay(5);
-            stored = await server.Store.GetDashboardAsync(10);
-        }
+        stored = await SettleUntil(world, server, s => s.Sessions > 0);
         Assert.Equal(1, stored.Sessions);
         Assert.Equal(ThreadTimer._this._sessionSendPeriod, stored.SessionSeconds);
         Assert.DoesNotContain(world.Host.Log, l => l.text.Contains(defaults.token, StringComparison.Ordinal));
+    }
+
+    /// <summary>Settles and runs one frame at a time until the server's store shows what <paramref name="stored"/> asks.</summary>
+    private static async Task<DashboardSnapshot> SettleUntil(ServiceWorld world, RunningServer server, Func<DashboardSnapshot, bool> stored)
+    {
+        for (int frame = 0; ; frame++)
+        {
+            Assert.True(world.Host.Settle(), "a request to the server did not finish");
+            DashboardSnapshot snapshot = await server.Store.GetDashboardAsync(10);
+            if (stored(snapshot) || frame == 600) return snapshot;
+            world.Host.Frame();
+        }
     }
 }

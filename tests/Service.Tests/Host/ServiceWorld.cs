@@ -32,8 +32,8 @@ public sealed class ServiceWorld : IDisposable
         return results;
     }
 
-    /// <summary>Runs frames until the plugin's worker thread and the main thread have done <paramref name="done"/>.</summary>
-    public bool RunUntil(Func<bool> done) => Host.RunUntilReal(done, TimeSpan.FromSeconds(10));
+    /// <summary>Runs settled frames until the plugin's worker and the main thread have done <paramref name="done"/>.</summary>
+    public bool RunUntil(Func<bool> done) => Host.RunUntilSettled(done);
 
     public void Dispose() => Host.Dispose();
 }

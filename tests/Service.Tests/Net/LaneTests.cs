@@ -88,8 +88,8 @@ public sealed class LaneTests : NetRig
         Net.SendEventClick(EAdNetworkType.E._ADMOB, EAdUnitType.E._BANNER, 2, 5, "behind");
 
         int first = FrameOfCall(1);
-        int second = FrameOfCall(2, first + RetryFrames - 10);
-        int third = FrameOfCall(3, second + RetryFrames - 10);
+        int second = FrameOfCall(2);
+        int third = FrameOfCall(3);
 
         Assert.True(first > 0 && second > 0 && third > 0);
         // The failure is seen the frame after the send, and the retry waits 8.9 seconds from there.
@@ -97,7 +97,7 @@ public sealed class LaneTests : NetRig
         Assert.All(Http.Calls, c => Assert.EndsWith("/ETAdLoaded", c.Path));
 
         Volatile.Write(ref fail, false);
-        int fourth = FrameOfCall(4, third + RetryFrames - 10);
+        int fourth = FrameOfCall(4);
         Assert.Equal(RetryFrames + 1, fourth - third);
         Assert.True(RunUntilCalls(5));
         Assert.EndsWith("/ETClick", Http.Calls[4].Path);
@@ -107,8 +107,13 @@ public sealed class LaneTests : NetRig
     [Fact]
     public void Immediate_requests_run_side_by_side()
     {
-        var gate = new TaskCompletionSource<HttpResponseMessage>();
-        Http.Answer = _ => gate.Task;
+        // Each request gets its own response: a response object read by two requests at once breaks them both.
+        var gate = new TaskCompletionSource();
+        Http.Answer = async _ =>
+        {
+            await gate.Task;
+            return ScriptedHttp.Text("", HttpStatusCode.BadGateway);
+        };
         var answers = new List<string>();
 
         Net.SendEventRewarded((a, _) => answers.Add("reward " + a), EAdNetworkType.E._ADMOB, 2, 1, "", false);
@@ -117,7 +122,7 @@ public sealed class LaneTests : NetRig
 
         Assert.True(RunUntilCalls(3));
         Assert.Empty(answers);
-        gate.SetResult(ScriptedHttp.Text("", HttpStatusCode.BadGateway));
+        gate.SetResult();
         Assert.True(RunUntil(() => answers.Count == 3));
         Assert.Equal(new[] { "gs ", "rate ", "reward " }, answers.Order());
     }

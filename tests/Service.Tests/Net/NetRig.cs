@@ -48,46 +48,35 @@ public class NetRig : IDisposable
 
     public void StartNet() => NetRequest.Create(Component, "?id=" + Account + "&token=" + Token);
 
-    /// <summary>Frames until the scripted servers have seen <paramref name="count"/> requests (loopback threads get a bounded wait).</summary>
-    public bool RunUntilCalls(int count) => Loop.RunUntilReal(() => Http.Count >= count, TimeSpan.FromSeconds(10));
+    /// <summary>Frames of frame time the service may take to reach a server (retries wait 8.9 seconds).</summary>
+    public const int MaxFrames = 3000;
 
-    public bool RunUntil(Func<bool> condition) => Loop.RunUntilReal(condition, TimeSpan.FromSeconds(10));
+    /// <summary>Settled frames until the scripted servers have seen <paramref name="count"/> requests.</summary>
+    public bool RunUntilCalls(int count) => Loop.RunUntilSettled(() => Http.Count >= count, MaxFrames);
+
+    public bool RunUntil(Func<bool> condition) => Loop.RunUntilSettled(condition, MaxFrames);
 
     /// <summary>
-    /// Runs frames until the scripted servers have seen <paramref name="count"/> requests and answers that frame.
-    /// From <paramref name="paceFromFrame"/> on each frame waits briefly for the worker thread, and once the request
-    /// is seen and answered it waits until the answer is queued for the main thread, so that frames count exactly.
+    /// Runs settled frames until the scripted servers have seen <paramref name="count"/> requests and gives the
+    /// frame that sent the last of them; its answer reaches the service on the next frame.
     /// </summary>
-    public int FrameOfCall(int count, int paceFromFrame = 0, int maxFrames = 3000)
+    public int FrameOfCall(int count)
     {
-        for (int i = 0; i < maxFrames; i++)
+        for (int i = 0; i < MaxFrames; i++)
         {
             Loop.Frame();
-            bool seen = Time.frameCount < paceFromFrame ? Http.Count >= count : SpinFor(() => Http.Count >= count, 30);
-            if (!seen) continue;
-            SpinFor(() => Http.Answered >= count && MainThreadDispatcher.Pending > 0, 2000);
-            return Time.frameCount;
+            Assert.True(Loop.Settle(), "a request did not finish");
+            if (Http.Count >= count) return Time.frameCount;
         }
         return -1;
     }
 
-    /// <summary>Waits until the servers answered <paramref name="count"/> requests and the answers reached the main thread.</summary>
+    /// <summary>Settles until the servers answered <paramref name="count"/> requests, then runs two frames to deliver the answers.</summary>
     public void RunUntilAnswered(int count)
     {
-        Assert.True(SpinFor(() => Http.Answered >= count, 10000));
-        SpinFor(() => MainThreadDispatcher.Pending > 0, 2000);
+        Assert.True(RunUntil(() => Http.Answered >= count));
+        Assert.True(Loop.Settle(), "an answered request did not finish");
         Loop.Frames(2);
-    }
-
-    private static bool SpinFor(Func<bool> condition, int milliseconds)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Thread.Sleep(1);
-        }
-        return condition();
     }
 
     public virtual void Dispose()
