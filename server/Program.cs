@@ -17,12 +17,7 @@ try
     await server.WaitForShutdownAsync();
     return 0;
 }
-catch (InvalidDataException e)
-{
-    Console.Error.WriteLine($"configuration: {e.Message}");
-    return 1;
-}
-catch (IOException e)
+catch (ServerStartException e)
 {
     Console.Error.WriteLine($"cannot start: {e.Message}");
     return 1;

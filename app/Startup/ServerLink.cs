@@ -38,8 +38,9 @@ internal static class ServerLink
             Console.Error.WriteLine($"Server: embedded at {server.BaseUrl} (dashboard: {server.BaseUrl}/dashboard)");
             return server;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e)
         {
+            // Whatever stops the embedded server (a damaged store, a broken configuration, no free port), the game still runs.
             Console.Error.WriteLine($"Server: the embedded server did not start ({e.Message}); running offline");
             BuildConfig.SetOffline();
             return null;

@@ -21,7 +21,7 @@ public sealed partial class ServerConfig
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
-    /// <summary>The address clients reach this server by; empty means the address each request came in on.</summary>
+    /// <summary>The address clients reach this server by; empty means the address the server listens on.</summary>
     public string PublicBaseUrl { get; set; } = "";
 
     public List<AccountConfig> Accounts { get; set; } = [];
@@ -34,36 +34,54 @@ public sealed partial class ServerConfig
 
     public EventsConfig Events { get; set; } = new();
 
+    public RetentionConfig Retention { get; set; } = new();
+
     /// <summary>Scenario queues by store type ("0" Google Play, "1" Huawei, "2" Apple, "3" Amazon, or "default").</summary>
     public Dictionary<string, List<QueueConfig>> Scenarios { get; set; } = [];
 
     public List<CreativeConfig> Creatives { get; set; } = [];
 
     /// <summary>Reads and checks a configuration file; throws <see cref="InvalidDataException"/> naming what is wrong.</summary>
-    public static ServerConfig Load(string path)
+    public static ServerConfig Load(string path) => Parse(File.ReadAllText(path), path);
+
+    /// <summary>Reads and checks the text of a configuration file named <paramref name="source"/> in messages.</summary>
+    public static ServerConfig Parse(string json, string source)
     {
         ServerConfig? config;
         try
         {
-            config = JsonSerializer.Deserialize<ServerConfig>(File.ReadAllText(path), ReadOptions);
+            config = JsonSerializer.Deserialize<ServerConfig>(json, ReadOptions);
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{path}: {e.Message}", e);
+            throw new InvalidDataException($"{source}: {e.Message}", e);
         }
 
         if (config is null)
         {
-            throw new InvalidDataException($"{path}: the file holds no configuration");
+            throw new InvalidDataException($"{source}: the file holds no configuration");
         }
 
-        config.Validate();
+        try
+        {
+            config.Validate();
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"{source}: {e.Message}", e);
+        }
+
         return config;
     }
 
     /// <summary>Throws <see cref="InvalidDataException"/> for settings the curator could not answer with.</summary>
     public void Validate()
     {
+        if (RequiredValues.FirstNull(this) is { } nullSetting)
+        {
+            throw new InvalidDataException($"setting {nullSetting} is missing or null");
+        }
+
         var ids = new HashSet<string>(StringComparer.Ordinal);
         foreach (var account in Accounts)
         {
@@ -122,6 +140,16 @@ public sealed partial class ServerConfig
         if (Events.MaxBatchSize < 1)
         {
             throw new InvalidDataException("events: the largest batch must be at least 1");
+        }
+
+        if (Retention.Days < 0)
+        {
+            throw new InvalidDataException("retention: days must be 0 (keep everything) or more");
+        }
+
+        if (PublicBaseUrl.Length > 0 && !(Uri.TryCreate(PublicBaseUrl, UriKind.Absolute, out var publicUri) && publicUri.Scheme is "http" or "https"))
+        {
+            throw new InvalidDataException("PublicBaseUrl must be an http or https address");
         }
     }
 

@@ -27,7 +27,7 @@ public static class CreativeEndpoints
             return;
         }
 
-        context.Response.Redirect($"{server.BaseUrl(context.Request, config)}/landing/{Uri.EscapeDataString(creative.Id)}");
+        context.Response.Redirect($"{server.BaseUrl(config)}/landing/{Uri.EscapeDataString(creative.Id)}");
     }
 
     private static async Task LandingAsync(HttpContext context, ServerContext server)

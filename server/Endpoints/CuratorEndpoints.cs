@@ -37,7 +37,7 @@ public static class CuratorEndpoints
 
         var nowMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var rewards = await RewardsAsync(server, inbound.Account, inbound.Form.Text(FormKeys.ClientId), nowMs, context.RequestAborted);
-        var answer = AnswerJson.Init(inbound.Config, server.BaseUrl(context.Request, inbound.Config), storeType, rewards, nowMs);
+        var answer = AnswerJson.Init(inbound.Config, server.BaseUrl(inbound.Config), storeType, rewards, nowMs);
         await TextAnswer.WriteAsync(context, StatusCodes.Status200OK, answer, TextAnswer.Json);
     }
 
@@ -87,7 +87,7 @@ public static class CuratorEndpoints
         }
 
         var nowMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        var answer = AnswerJson.Init(config, server.BaseUrl(context.Request, config), storeType, new RewardWindow(0, 0), nowMs);
+        var answer = AnswerJson.Init(config, server.BaseUrl(config), storeType, new RewardWindow(0, 0), nowMs);
         await TextAnswer.WriteAsync(context, StatusCodes.Status200OK, answer, TextAnswer.Json);
     }
 

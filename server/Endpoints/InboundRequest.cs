@@ -54,6 +54,15 @@ public sealed class InboundRequest
             return null;
         }
 
+        // Only UTF-8 (and its subset ASCII) is read; the framework would fail on others, such as UTF-7, with a 500.
+        var charset = context.Request.GetTypedHeaders().ContentType?.Charset.Value;
+        if (charset is not null && !charset.Trim('"').Equals("utf-8", StringComparison.OrdinalIgnoreCase)
+            && !charset.Trim('"').Equals("us-ascii", StringComparison.OrdinalIgnoreCase))
+        {
+            await TextAnswer.RefuseAsync(context, StatusCodes.Status400BadRequest, $"malformed form: charset {charset} is not supported, only utf-8");
+            return null;
+        }
+
         IFormCollection form;
         try
         {

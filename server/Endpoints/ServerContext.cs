@@ -1,11 +1,10 @@
-using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Salon.Server.Config;
 using Salon.Server.Storage;
 
 namespace Salon.Server.Endpoints;
 
-/// <summary>What every endpoint works with: the configuration in force, the store and a log.</summary>
+/// <summary>What every endpoint works with: the configuration in force, the store, a log and the address it listens on.</summary>
 public sealed class ServerContext
 {
     public ServerContext(ConfigSource config, IStore store, ILogger logger)
@@ -21,9 +20,13 @@ public sealed class ServerContext
 
     public ILogger Logger { get; }
 
-    /// <summary>The address clients reach this server by, without a trailing slash.</summary>
-    public string BaseUrl(HttpRequest request, ServerConfig config) =>
-        config.PublicBaseUrl.Length > 0
-            ? config.PublicBaseUrl.TrimEnd('/')
-            : $"{request.Scheme}://{request.Host}{request.PathBase}";
+    /// <summary>The address the server listens on, without a trailing slash; known once it has started.</summary>
+    public string ListenUrl { get; internal set; } = "";
+
+    /// <summary>
+    /// The address clients reach this server by, without a trailing slash. Never taken from the request:
+    /// its Host header is the client's to choose, and answers such as the cacheable reserve carry it.
+    /// </summary>
+    public string BaseUrl(ServerConfig config) =>
+        config.PublicBaseUrl.Length > 0 ? config.PublicBaseUrl.TrimEnd('/') : ListenUrl;
 }

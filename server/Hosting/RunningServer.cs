@@ -7,11 +7,13 @@ namespace Salon.Server.Hosting;
 public sealed class RunningServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly RetentionPruner _pruner;
     private int _disposed;
 
-    internal RunningServer(WebApplication app, Uri baseAddress, string dataFolder, string creativesFolder, IStore store)
+    internal RunningServer(WebApplication app, Uri baseAddress, string dataFolder, string creativesFolder, IStore store, RetentionPruner pruner)
     {
         _app = app;
+        _pruner = pruner;
         BaseAddress = baseAddress;
         DataFolder = dataFolder;
         CreativesFolder = creativesFolder;
@@ -42,6 +44,7 @@ public sealed class RunningServer : IAsyncDisposable
 
         await _app.StopAsync();
         await _app.DisposeAsync();
+        await _pruner.DisposeAsync();
         await Store.DisposeAsync();
     }
 }

@@ -24,15 +24,30 @@ public static class ServerHost
     // a large one; refusing it would refuse that device's events for ever, so the front is taken instead.
     private const int MaxBodyBytes = 32 * 1024 * 1024;
 
+    /// <summary>The last configuration file that read, kept in the data folder for a start on a broken file.</summary>
+    public const string LastGoodConfigFile = "server.last-good.json";
+
     /// <summary>
-    /// Starts listening and returns once the server answers. Throws <see cref="InvalidDataException"/>
-    /// for an unusable configuration and <see cref="ArgumentException"/> for missing options.
+    /// Starts listening and returns once the server answers. Every failure (options, configuration, store,
+    /// address) is one <see cref="ServerStartException"/> whose message says what failed.
     /// </summary>
     public static async Task<RunningServer> StartAsync(ServerOptions options, CancellationToken ct = default)
     {
+        try
+        {
+            return await StartCoreAsync(options, ct);
+        }
+        catch (Exception e) when (e is not ServerStartException && !(e is OperationCanceledException && ct.IsCancellationRequested))
+        {
+            throw new ServerStartException($"the server did not start: {e.Message}", e);
+        }
+    }
+
+    private static async Task<RunningServer> StartCoreAsync(ServerOptions options, CancellationToken ct)
+    {
         if (string.IsNullOrWhiteSpace(options.DataFolder))
         {
-            throw new ArgumentException("a data folder is needed", nameof(options));
+            throw new ServerStartException("a data folder is needed");
         }
 
         var dataFolder = Path.GetFullPath(options.DataFolder);
@@ -55,17 +70,40 @@ public static class ServerHost
         var app = builder.Build();
 
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Salon.Server");
-        var config = options.Config is not null
-            ? ConfigSource.Fixed(options.Config, logger)
-            : ConfigSource.FromFile(options.ConfigPath ?? Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName), logger);
+        ConfigSource config;
+        try
+        {
+            config = options.Config is not null
+                ? ConfigSource.Fixed(options.Config, logger)
+                : ConfigSource.FromFile(
+                    options.ConfigPath ?? Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName),
+                    Path.Combine(dataFolder, LastGoodConfigFile),
+                    logger);
+        }
+        catch (InvalidDataException e)
+        {
+            await app.DisposeAsync();
+            throw new ServerStartException($"unusable configuration: {e.Message}", e);
+        }
 
         var store = options.Store
             ?? (string.IsNullOrEmpty(options.PostgresConnectionString)
-                ? new SqliteStore(Path.Combine(dataFolder, DatabaseFile))
+                ? new SqliteStore(Path.Combine(dataFolder, DatabaseFile), logger)
                 : new PostgresStore(options.PostgresConnectionString));
+        RetentionPruner? pruner = null;
         try
         {
-            await store.InitializeAsync(ct);
+            try
+            {
+                await store.InitializeAsync(ct);
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                var name = store is SqlStore sql ? sql.Description : "the store";
+                throw new ServerStartException(
+                    e is SchemaTooNewException ? e.Message : $"{name} could not be opened: {e.Message}", e);
+            }
+
             var server = new ServerContext(config, store, logger);
             app.UseMiddleware<RequestLog>();
             app.UseStaticFiles(new StaticFileOptions
@@ -79,18 +117,42 @@ public static class ServerHost
             CreativeEndpoints.Map(app, server);
             DashboardEndpoint.Map(app, server);
 
-            await app.StartAsync(ct);
+            try
+            {
+                await app.StartAsync(ct);
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                throw new ServerStartException($"cannot listen on {options.Url}: {e.Message}", e);
+            }
+
+            var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+            server.ListenUrl = address.TrimEnd('/');
+            WarnWhenUnreachable(logger, config.Current, address);
+            pruner = RetentionPruner.Start(store, config, logger);
+            logger.LogInformation("Listening on {Address}, data in {Data}, creatives from {Creatives}", address, dataFolder, creativesFolder);
+            return new RunningServer(app, new Uri(address), dataFolder, creativesFolder, store, pruner);
         }
         catch
         {
+            if (pruner is not null)
+            {
+                await pruner.DisposeAsync();
+            }
+
             await app.DisposeAsync();
             await store.DisposeAsync();
             throw;
         }
+    }
 
-        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-        logger.LogInformation("Listening on {Address}, data in {Data}, creatives from {Creatives}", address, dataFolder, creativesFolder);
-        return new RunningServer(app, new Uri(address), dataFolder, creativesFolder, store);
+    // Behind a proxy or on every interface the listening address is not one a client can use.
+    private static void WarnWhenUnreachable(ILogger logger, ServerConfig config, string address)
+    {
+        if (config.PublicBaseUrl.Length == 0 && (address.Contains("0.0.0.0", StringComparison.Ordinal) || address.Contains("[::]", StringComparison.Ordinal)))
+        {
+            logger.LogWarning("Listening on {Address} without PublicBaseUrl: answers name that address; set PublicBaseUrl to the one clients use", address);
+        }
     }
 
     private static void ConfigureLogging(ILoggingBuilder logging, ServerOptions options)

@@ -1,6 +1,6 @@
 namespace Salon.Server.Storage;
 
-/// <summary>What the dashboard shows: totals and the latest arrivals, newest first.</summary>
+/// <summary>What the dashboard shows: totals and the latest arrivals, newest first, their texts shortened.</summary>
 public sealed record DashboardSnapshot(
     long Installs,
     long Sessions,
@@ -9,4 +9,5 @@ public sealed record DashboardSnapshot(
     IReadOnlyList<EventCount> AdEvents,
     IReadOnlyList<SessionSummary> LatestSessions,
     IReadOnlyList<CrashReport> LatestCrashReports,
-    IReadOnlyList<CustomEvent> LatestCustomEvents);
+    IReadOnlyList<CustomEvent> LatestCustomEvents,
+    long DiscardedEvents = 0);

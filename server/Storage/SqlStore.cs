@@ -11,8 +11,19 @@ public abstract class SqlStore : IStore
     private const string ClientColumns = "account, bundle, gaid, gaid_type, os_int";
     private const string ClientParameters = "@account, @bundle, @gaid, @gaid_type, @os_int";
 
+    /// <summary>Texts the dashboard lists are cut to this many characters by the database, so one huge row cannot break the page.</summary>
+    public const int DashboardTextChars = 300;
+
+    private const int PruneChunk = 1000;
+
     /// <summary>The column definition of an auto-numbered primary key in this database.</summary>
-    protected abstract string IdColumn { get; }
+    protected internal abstract string IdColumn { get; }
+
+    /// <summary>The column type of raw bytes in this database.</summary>
+    protected internal abstract string BlobColumn { get; }
+
+    /// <summary>Which database this is, for messages (a file path, or host and database name).</summary>
+    public abstract string Description { get; }
 
     /// <summary>Opens a connection for reading.</summary>
     protected abstract Task<DbConnection> OpenAsync(CancellationToken ct);
@@ -22,34 +33,45 @@ public abstract class SqlStore : IStore
 
     public abstract ValueTask DisposeAsync();
 
-    public virtual Task InitializeAsync(CancellationToken ct = default) => WriteAsync(async connection =>
+    public virtual Task InitializeAsync(CancellationToken ct = default) => WriteAsync(connection => MigrateAsync(connection, ct), ct);
+
+    /// <summary>Takes a lock that keeps other servers of the same database out of the schema while this one migrates it.</summary>
+    protected virtual Task LockSchemaAsync(DbConnection connection, DbTransaction transaction, CancellationToken ct) => Task.CompletedTask;
+
+    /// <summary>Applies, in one transaction, every numbered step the database has not had yet.</summary>
+    protected async Task MigrateAsync(DbConnection connection, CancellationToken ct)
     {
-        await using var command = connection.CreateCommand();
-        command.CommandText = $"""
-            CREATE TABLE IF NOT EXISTS installs (id {IdColumn}, received_ms BIGINT NOT NULL,
-                account TEXT NOT NULL, bundle TEXT NOT NULL, gaid TEXT NOT NULL, gaid_type INTEGER, os_int INTEGER,
-                sdk_ver TEXT NOT NULL, utm_raw TEXT NOT NULL);
-            CREATE TABLE IF NOT EXISTS sessions (id {IdColumn}, received_ms BIGINT NOT NULL,
-                account TEXT NOT NULL, bundle TEXT NOT NULL, gaid TEXT NOT NULL, gaid_type INTEGER, os_int INTEGER,
-                osv TEXT NOT NULL, bundle_ver TEXT NOT NULL, timer_sec INTEGER, sdk_ver TEXT NOT NULL);
-            CREATE TABLE IF NOT EXISTS ad_events (id {IdColumn}, received_ms BIGINT NOT NULL,
-                account TEXT NOT NULL, bundle TEXT NOT NULL, gaid TEXT NOT NULL, gaid_type INTEGER, os_int INTEGER,
-                kind TEXT NOT NULL, ad_network_id INTEGER, ad_price_level INTEGER, zafi_ad_id TEXT NOT NULL,
-                bundle_ver TEXT NOT NULL, ad_type_id INTEGER, t BIGINT, sdk_ver TEXT NOT NULL, rule_id INTEGER,
-                error_type INTEGER, error TEXT NOT NULL, reward_ignore INTEGER);
-            CREATE INDEX IF NOT EXISTS ad_events_reward ON ad_events (account, gaid, kind, received_ms);
-            CREATE TABLE IF NOT EXISTS crash_reports (id {IdColumn}, received_ms BIGINT NOT NULL,
-                account TEXT NOT NULL, bundle TEXT NOT NULL, gaid TEXT NOT NULL, gaid_type INTEGER, os_int INTEGER,
-                sdk_ver TEXT NOT NULL, osv TEXT NOT NULL, make TEXT NOT NULL, model TEXT NOT NULL,
-                bundle_ver TEXT NOT NULL, details TEXT NOT NULL, report TEXT NOT NULL, t BIGINT);
-            CREATE TABLE IF NOT EXISTS event_batches (id {IdColumn}, received_ms BIGINT NOT NULL,
-                account TEXT NOT NULL, bundle TEXT NOT NULL, gaid TEXT NOT NULL, gaid_type INTEGER, os_int INTEGER,
-                bundle_ver TEXT NOT NULL, uid TEXT NOT NULL);
-            CREATE TABLE IF NOT EXISTS custom_events (id {IdColumn}, batch_id BIGINT NOT NULL REFERENCES event_batches (id),
-                name TEXT NOT NULL, sub_name TEXT NOT NULL, extra TEXT NOT NULL, value TEXT NOT NULL, t BIGINT NOT NULL);
-            """;
-        await command.ExecuteNonQueryAsync(ct);
-    }, ct);
+        await using var transaction = await connection.BeginTransactionAsync(ct);
+        await LockSchemaAsync(connection, transaction, ct);
+        await ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, name TEXT NOT NULL, applied_ms BIGINT NOT NULL)", ct);
+        var current = await ScalarAsync(connection, transaction, "SELECT COALESCE(MAX(version), 0) FROM schema_migrations", ct);
+        if (current > Migrations.Latest)
+        {
+            throw new SchemaTooNewException(
+                $"{Description} has schema version {current}, newer than version {Migrations.Latest} that this server knows; run a newer server or restore a backup");
+        }
+
+        foreach (var migration in Migrations.All.Where(m => m.Version > current))
+        {
+            await ExecuteAsync(connection, transaction, migration.Sql(this), ct);
+            await using var record = connection.CreateCommand();
+            record.Transaction = transaction;
+            record.CommandText = "INSERT INTO schema_migrations (version, name, applied_ms) VALUES (@version, @name, @applied_ms)";
+            Add(record, "@version", migration.Version);
+            Add(record, "@name", migration.Name);
+            Add(record, "@applied_ms", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+            await record.ExecuteNonQueryAsync(ct);
+        }
+
+        await transaction.CommitAsync(ct);
+    }
+
+    /// <summary>The schema version the database records.</summary>
+    public async Task<long> GetSchemaVersionAsync(CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct);
+        return await ScalarAsync(connection, null, "SELECT COALESCE(MAX(version), 0) FROM schema_migrations", ct);
+    }
 
     public Task AddInstallAsync(InstallReport report, CancellationToken ct = default) => InsertAsync(
         $"INSERT INTO installs (received_ms, {ClientColumns}, sdk_ver, utm_raw) VALUES (@received_ms, {ClientParameters}, @sdk_ver, @utm_raw)",
@@ -118,40 +140,49 @@ public abstract class SqlStore : IStore
         ct);
 
     public virtual Task AddCustomEventsAsync(EventBatch batch, CancellationToken ct = default) =>
-        batch.Events.Count == 0 ? Task.CompletedTask : WriteAsync(connection => InsertBatchesAsync(connection, [batch], ct), ct);
+        batch.IsEmpty ? Task.CompletedTask : WriteAsync(connection => InsertBatchesAsync(connection, [batch], ct), ct);
 
     /// <summary>Writes several batches in one transaction: a row per batch for the fields its events share, then its events.</summary>
     protected async Task InsertBatchesAsync(DbConnection connection, IReadOnlyList<EventBatch> batches, CancellationToken ct)
     {
         await using var transaction = await connection.BeginTransactionAsync(ct);
+        var receivedMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         foreach (var batch in batches)
         {
-            var batchId = await InsertBatchRowAsync(connection, transaction, batch, ct);
-            await InsertEventsAsync(connection, transaction, batchId, batch.Events, ct);
+            var batchId = await InsertBatchRowAsync(connection, transaction, batch, receivedMs, ct);
+            await InsertEventsAsync(connection, transaction, batchId, batch, receivedMs, ct);
         }
 
         await transaction.CommitAsync(ct);
     }
 
     /// <summary>Inserts the row of the fields a batch's events share and gives its id.</summary>
-    protected virtual async Task<long> InsertBatchRowAsync(DbConnection connection, DbTransaction transaction, EventBatch batch, CancellationToken ct)
+    protected virtual async Task<long> InsertBatchRowAsync(
+        DbConnection connection, DbTransaction transaction, EventBatch batch, long receivedMs, CancellationToken ct)
     {
         await using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = $"""
-            INSERT INTO event_batches (received_ms, {ClientColumns}, bundle_ver, uid)
-            VALUES (@received_ms, {ClientParameters}, @bundle_ver, @uid) RETURNING id
+            INSERT INTO event_batches (received_ms, {ClientColumns}, bundle_ver, uid, discarded)
+            VALUES (@received_ms, {ClientParameters}, @bundle_ver, @uid, @discarded) RETURNING id
             """;
-        AddClient(command, batch.Client);
+        AddClient(command, batch.Client, receivedMs);
         Add(command, "@bundle_ver", batch.BundleVersion);
         Add(command, "@uid", batch.Uid);
+        Add(command, "@discarded", batch.Discarded);
         return Convert.ToInt64(await command.ExecuteScalarAsync(ct));
     }
 
-    /// <summary>Inserts the events of one batch, in order, inside the given transaction.</summary>
+    /// <summary>Inserts the events of one batch, in order, inside the given transaction, each only when its key is new.</summary>
     protected virtual async Task InsertEventsAsync(
-        DbConnection connection, DbTransaction transaction, long batchId, IReadOnlyList<CustomEvent> events, CancellationToken ct)
+        DbConnection connection, DbTransaction transaction, long batchId, EventBatch batch, long receivedMs, CancellationToken ct)
     {
+        await using var keys = connection.CreateCommand();
+        keys.Transaction = transaction;
+        keys.CommandText = "INSERT INTO event_keys (event_key, received_ms) VALUES (@event_key, @received_ms) ON CONFLICT DO NOTHING";
+        var key = Add(keys, "@event_key", Array.Empty<byte>());
+        Add(keys, "@received_ms", receivedMs);
+
         await using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = "INSERT INTO custom_events (batch_id, name, sub_name, extra, value, t) VALUES (@batch_id, @name, @sub_name, @extra, @value, @t)";
@@ -161,8 +192,17 @@ public abstract class SqlStore : IStore
         var extra = Add(command, "@extra", "");
         var value = Add(command, "@value", "");
         var t = Add(command, "@t", 0L);
-        foreach (var item in events)
+        foreach (var item in batch.Events)
         {
+            if (EventKey.Of(batch.Client, item) is { } eventKey)
+            {
+                key.Value = eventKey;
+                if (await keys.ExecuteNonQueryAsync(ct) == 0)
+                {
+                    continue;
+                }
+            }
+
             name.Value = item.Name;
             subName.Value = item.SubName;
             extra.Value = item.Extra;
@@ -196,6 +236,7 @@ public abstract class SqlStore : IStore
         var sessions = await ScalarAsync(connection, "SELECT COUNT(*) FROM sessions", ct);
         var seconds = await ScalarAsync(connection, "SELECT COALESCE(SUM(timer_sec), 0) FROM sessions", ct);
         var customEvents = await ScalarAsync(connection, "SELECT COUNT(*) FROM custom_events", ct);
+        var discarded = await ScalarAsync(connection, "SELECT COALESCE(SUM(discarded), 0) FROM event_batches", ct);
 
         var counts = await ListAsync(
             connection,
@@ -205,13 +246,16 @@ public abstract class SqlStore : IStore
             ct);
         var latestSessions = await ListAsync(
             connection,
-            "SELECT bundle, gaid, timer_sec, received_ms FROM sessions ORDER BY id DESC LIMIT @latest",
+            $"SELECT {Cut("bundle")}, {Cut("gaid")}, timer_sec, received_ms FROM sessions ORDER BY id DESC LIMIT @latest",
             latest,
             r => new SessionSummary(r.GetString(0), r.GetString(1), NullableInt(r, 2), r.GetInt64(3)),
             ct);
         var crashes = await ListAsync(
             connection,
-            $"SELECT {ClientColumns}, sdk_ver, osv, make, model, bundle_ver, details, report, t, received_ms FROM crash_reports ORDER BY id DESC LIMIT @latest",
+            $"""
+            SELECT {ClientColumns}, {Cut("sdk_ver")}, {Cut("osv")}, {Cut("make")}, {Cut("model")}, {Cut("bundle_ver")}, {Cut("details")}, {Cut("report")}, t, received_ms
+            FROM crash_reports ORDER BY id DESC LIMIT @latest
+            """,
             latest,
             r => new CrashReport(
                 ReadClient(r),
@@ -221,15 +265,64 @@ public abstract class SqlStore : IStore
             ct);
         var events = await ListAsync(
             connection,
-            """
-            SELECT e.name, e.sub_name, e.extra, e.value, e.t, b.received_ms
+            $"""
+            SELECT {Cut("e.name")}, {Cut("e.sub_name")}, {Cut("e.extra")}, {Cut("e.value")}, e.t, b.received_ms
             FROM custom_events e JOIN event_batches b ON b.id = e.batch_id ORDER BY e.id DESC LIMIT @latest
             """,
             latest,
             r => new CustomEvent(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetInt64(4), r.GetInt64(5)),
             ct);
-        return new DashboardSnapshot(installs, sessions, seconds, customEvents, counts, latestSessions, crashes, events);
+        return new DashboardSnapshot(installs, sessions, seconds, customEvents, counts, latestSessions, crashes, events, discarded);
     }
+
+    public async Task<long> PruneAsync(long beforeMs, long keysBeforeMs, CancellationToken ct = default)
+    {
+        long deleted = 0;
+        foreach (var table in (string[])["installs", "sessions", "ad_events", "crash_reports"])
+        {
+            deleted += await PruneChunksAsync(
+                [$"DELETE FROM {table} WHERE id IN (SELECT id FROM {table} WHERE received_ms < @before ORDER BY id LIMIT {PruneChunk})"], beforeMs, ct);
+        }
+
+        // Events go with their batch; both statements pick the same oldest batches.
+        var oldBatches = $"SELECT id FROM event_batches WHERE received_ms < @before ORDER BY id LIMIT {PruneChunk}";
+        deleted += await PruneChunksAsync(
+            [$"DELETE FROM custom_events WHERE batch_id IN ({oldBatches})", $"DELETE FROM event_batches WHERE id IN ({oldBatches})"], beforeMs, ct);
+        deleted += await PruneChunksAsync(
+            [$"DELETE FROM event_keys WHERE event_key IN (SELECT event_key FROM event_keys WHERE received_ms < @before LIMIT {PruneChunk})"], keysBeforeMs, ct);
+        return deleted;
+    }
+
+    // Small transactions, so pruning a large backlog never holds the writer for long.
+    private async Task<long> PruneChunksAsync(string[] statements, long beforeMs, CancellationToken ct)
+    {
+        long total = 0;
+        while (true)
+        {
+            long deleted = 0;
+            await WriteAsync(async connection =>
+            {
+                await using var transaction = await connection.BeginTransactionAsync(ct);
+                foreach (var sql in statements)
+                {
+                    await using var command = connection.CreateCommand();
+                    command.Transaction = transaction;
+                    command.CommandText = sql;
+                    Add(command, "@before", beforeMs);
+                    deleted += await command.ExecuteNonQueryAsync(ct);
+                }
+
+                await transaction.CommitAsync(ct);
+            }, ct);
+            total += deleted;
+            if (deleted == 0)
+            {
+                return total;
+            }
+        }
+    }
+
+    private static string Cut(string column) => $"substr({column}, 1, {DashboardTextChars})";
 
     private Task InsertAsync(string sql, ClientInfo client, Action<DbCommand> addFields, CancellationToken ct) =>
         WriteAsync(async connection =>
@@ -241,9 +334,9 @@ public abstract class SqlStore : IStore
             await command.ExecuteNonQueryAsync(ct);
         }, ct);
 
-    private static void AddClient(DbCommand command, ClientInfo client)
+    private static void AddClient(DbCommand command, ClientInfo client, long? receivedMs = null)
     {
-        Add(command, "@received_ms", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        Add(command, "@received_ms", receivedMs ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         Add(command, "@account", client.Account);
         Add(command, "@bundle", client.Bundle);
         Add(command, "@gaid", client.Gaid);
@@ -266,11 +359,22 @@ public abstract class SqlStore : IStore
         return parameter;
     }
 
-    private static async Task<long> ScalarAsync(DbConnection connection, string sql, CancellationToken ct)
+    private static Task<long> ScalarAsync(DbConnection connection, string sql, CancellationToken ct) => ScalarAsync(connection, null, sql, ct);
+
+    private static async Task<long> ScalarAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken ct)
     {
         await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
         command.CommandText = sql;
         return Convert.ToInt64(await command.ExecuteScalarAsync(ct));
+    }
+
+    private static async Task ExecuteAsync(DbConnection connection, DbTransaction transaction, string sql, CancellationToken ct)
+    {
+        await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        await command.ExecuteNonQueryAsync(ct);
     }
 
     private static async Task<IReadOnlyList<T>> ListAsync<T>(

@@ -13,6 +13,8 @@ public sealed class BadInputTests
         { "/event/api/ETShow", "multipart/form-data", "--x\r\n", HttpStatusCode.BadRequest, "boundary" },
         { "/crash/report", "multipart/form-data; boundary=x", "--x\r\nContent-Disposition: form-data; name=\"Report\"\r\n\r\nhalf", HttpStatusCode.BadRequest, "malformed form" },
         { "/events01/api/events", "multipart/form-data; boundary=x", "garbage", HttpStatusCode.BadRequest, "malformed form" },
+        { "/crash/report", "application/x-www-form-urlencoded; charset=utf-7", "Report=+AGEAYgBj-", HttpStatusCode.BadRequest, "charset utf-7" },
+        { "/events01/api/events", "multipart/form-data; boundary=x; charset=utf-7", "--x\r\nContent-Disposition: form-data; name=\"D\"\r\n\r\n[]\r\n--x--\r\n", HttpStatusCode.BadRequest, "charset utf-7" },
     };
 
     [Theory]

@@ -17,6 +17,29 @@ public sealed class ConfigTests
         { "http, https or market", c => c.Creatives[0].StoreUrl = "javascript:alert(1)" },
     };
 
+    [Theory]
+    [InlineData("\"Global\": null", "Global")]
+    [InlineData("\"Reward\": null", "Reward")]
+    [InlineData("\"Rate\": null", "Rate")]
+    [InlineData("\"Events\": null", "Events")]
+    [InlineData("\"Retention\": null", "Retention")]
+    [InlineData("\"Accounts\": null", "Accounts")]
+    [InlineData("\"Accounts\": [null]", "Accounts[0]")]
+    [InlineData("\"Accounts\": [{ \"Id\": \"a\", \"Token\": null }]", "Accounts[0].Token")]
+    [InlineData("\"PublicBaseUrl\": null", "PublicBaseUrl")]
+    [InlineData("\"Global\": { \"ImagePrefix\": null }", "Global.ImagePrefix")]
+    [InlineData("\"Creatives\": [{ \"Id\": \"c\" }, { \"Id\": \"d\", \"Title\": null }]", "Creatives[1].Title")]
+    [InlineData("\"Scenarios\": { \"default\": null }", "Scenarios.default")]
+    [InlineData("\"Scenarios\": { \"default\": [{ \"AdKind\": 0, \"Rules\": [{ \"Id\": 1, \"Creatives\": null }] }] }", "Scenarios.default[0].Rules[0].Creatives")]
+    public void A_null_setting_is_refused_naming_it(string setting, string name)
+    {
+        var json = setting.StartsWith("\"Scenarios\"", StringComparison.Ordinal)
+            ? $"{{ {setting} }}"
+            : $"{{ \"Scenarios\": {{ \"default\": [] }}, {setting} }}";
+        var error = Assert.Throws<InvalidDataException>(() => ServerConfig.Parse(json, "server.json"));
+        Assert.Contains($"setting {name} is missing or null", error.Message);
+    }
+
     [Fact]
     public void The_shipped_configuration_reads()
     {

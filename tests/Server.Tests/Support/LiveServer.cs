@@ -42,23 +42,39 @@ public sealed class LiveServer : IAsyncDisposable
         return config;
     }
 
-    public static async Task<LiveServer> StartAsync(Action<ServerConfig>? configure = null, IStore? store = null)
+    public static async Task<LiveServer> StartAsync(Action<ServerConfig>? configure = null, IStore? store = null, Action<ServerOptions>? adjust = null)
     {
         var root = Directory.CreateTempSubdirectory("salon-server-test-").FullName;
         var config = DefaultConfig();
         configure?.Invoke(config);
         var logs = new CapturingLoggerProvider();
+        var options = Options(root, logs);
+        options.Config = config;
+        options.Store = store;
+        adjust?.Invoke(options);
+        try
+        {
+            return new LiveServer(root, await ServerHost.StartAsync(options), logs);
+        }
+        catch
+        {
+            Directory.Delete(root, recursive: true);
+            throw;
+        }
+    }
+
+    /// <summary>Options for a quiet server whose data and creatives live under <paramref name="root"/>, logging into <paramref name="logs"/>.</summary>
+    public static ServerOptions Options(string root, CapturingLoggerProvider logs)
+    {
         var options = new ServerOptions
         {
             DataFolder = Path.Combine(root, "data"),
             CreativesFolder = Path.Combine(root, "cdn"),
-            Config = config,
             LogToConsole = false,
             MinimumLogLevel = LogLevel.Trace,
-            Store = store,
         };
         options.LoggerProviders.Add(logs);
-        return new LiveServer(root, await ServerHost.StartAsync(options), logs);
+        return options;
     }
 
     public static MultipartFormDataContent Form(params (string Name, string Value)[] fields)
