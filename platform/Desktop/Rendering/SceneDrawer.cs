@@ -1,6 +1,7 @@
 using Salon.Desktop.Text;
 using Salon.Engine;
 using Salon.Engine.Animation;
+using Salon.Engine.Collision;
 using Salon.Engine.Graphics;
 using SkiaSharp;
 using EngineTexture2D = Salon.Engine.Graphics.Texture2D;
@@ -9,7 +10,7 @@ namespace Salon.Desktop.Rendering;
 
 /// <summary>
 /// Draws what one camera sees into the current raylib target: sprites (simple, sliced, tiled; tint, flips, masks),
-/// text meshes and rich text blocks from their layouts, and particles, in the draw list's order.
+/// text meshes and rich text blocks from their layouts, particles and textured meshes, in the draw list's order.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -62,6 +63,7 @@ internal sealed class SceneDrawer : IDisposable
                 case TextMesh tm: DrawText(tm.Layout, tm.LocalTextRect, TextMesh.UnitsPerPixel * tm.characterSize, tm.font, view * tm.transform.localToWorld); break;
                 case RichTextBlock rt: DrawText(rt.Layout, rt.LocalTextRect, TextMesh.UnitsPerPixel, rt.font, view * rt.transform.localToWorld); break;
                 case ParticleSystem ps: DrawParticles(ps, view); break;
+                case MeshRenderer mr: DrawMesh(mr, view); break;
             }
         }
         if (partial) Raylib_cs.Raylib.EndScissorMode();
@@ -226,6 +228,42 @@ internal sealed class SceneDrawer : IDisposable
             Affine m = view * Affine.Trs(p.position, p.rotation, new Vector3(p.size, p.size, 1f));
             QuadBatch.Draw(tex.Id, m, -0.5f, -0.5f, 0.5f, 0.5f, u0, v0, u1, v1, tint);
         }
+    }
+
+    // Triangles flat in the xy plane, textured by the material's main texture through the mesh's uv. Each goes as a
+    // quad with its last corner twice: rlgl gives a draw of a new mode its default texture, so quads keep ours.
+    private void DrawMesh(MeshRenderer mr, in Affine view)
+    {
+        Mesh mesh = mr.Mesh!;
+        EngineTexture2D texture = mr.MainTexture!;
+        Color32 tint = QuadBatch.ToColor32(mr.sharedMaterial!.color);
+        if (tint.a == 0) return;
+        Vector3[] v = mesh.vertices;
+        Vector2[] uv = mesh.uv;
+        int[] tri = mesh.triangles;
+        bool hasUv = uv.Length == v.Length;
+        TextureView tex = _textures.Prepare(texture);
+        Affine m = view * mr.transform.localToWorld;
+        Raylib_cs.Rlgl.SetTexture(tex.Id);
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Raylib_cs.Rlgl.Color4ub(tint.r, tint.g, tint.b, tint.a);
+        for (int i = 0; i + 2 < tri.Length; i += 3)
+        {
+            int i0 = tri[i], i1 = tri[i + 1], i2 = tri[i + 2];
+            if ((uint)i0 >= (uint)v.Length || (uint)i1 >= (uint)v.Length || (uint)i2 >= (uint)v.Length) continue;
+            MeshVertex(m, tex, v[i0], hasUv ? uv[i0] : default);
+            MeshVertex(m, tex, v[i1], hasUv ? uv[i1] : default);
+            MeshVertex(m, tex, v[i2], hasUv ? uv[i2] : default);
+            MeshVertex(m, tex, v[i2], hasUv ? uv[i2] : default);
+        }
+        Raylib_cs.Rlgl.End();
+        Raylib_cs.Rlgl.SetTexture(0);
+    }
+
+    private static void MeshVertex(in Affine m, in TextureView tex, Vector3 p, Vector2 uv)
+    {
+        Raylib_cs.Rlgl.TexCoord2f(tex.U(uv.x), tex.V(uv.y));
+        Raylib_cs.Rlgl.Vertex2f(m.a * p.x + m.c * p.y + m.tx, m.b * p.x + m.d * p.y + m.ty);
     }
 
     // A round, soft-edged white dot for emitters without a sprite.
