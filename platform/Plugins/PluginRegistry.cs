@@ -1,4 +1,5 @@
 using Salon.Plugins.AdPlugin;
+using Salon.Plugins.Draw;
 
 namespace Salon.Plugins;
 
@@ -8,5 +9,6 @@ public static class PluginRegistry
     public static void RegisterAll()
     {
         ZafiPlugin.Register();
+        NailPainterPlugin.Register();
     }
 }

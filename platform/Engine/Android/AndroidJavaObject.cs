@@ -55,7 +55,10 @@ public class AndroidJavaObject : IDisposable
         ArgumentNullException.ThrowIfNull(methodName);
         ThrowIfDisposed();
         object?[] javaArgs = JavaValues.ToJava(args);
-        return Guard($"{className}.{methodName}", () => _target.Call(methodName, javaArgs));
+        // Inline rather than through Guard: calls made every frame (the painter's touches) allocate no closure or name.
+        try { return _target.Call(methodName, javaArgs); }
+        catch (AndroidJavaException) { throw; }
+        catch (Exception e) { throw new AndroidJavaException($"{className}.{methodName}: {e.GetType().Name}: {e.Message}", e); }
     }
 
     private void ThrowIfDisposed()
