@@ -16,6 +16,7 @@ public class C_UI : MonoBehaviour
     public C_Button?[] c_button = [];
     public Transform mt_leftAnchor = null!;
     public Transform mt_rightAnchor = null!;
+    private int m_quitAnswerFrame = -1;
 
     public void f_Init()
     {
@@ -35,6 +36,17 @@ public class C_UI : MonoBehaviour
     public void f_InitButton()
     {
         foreach (C_Button? button in c_button) button?.f_Init();
+    }
+
+    // The back key asks the quit dialog as the quit button does, when the game takes presses; the key that
+    // answered the dialog in this frame does not ask again.
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) || Time.frameCount == m_quitAnswerFrame) return;
+        C_TouchController? router = C_TouchController.mc_this;
+        if (router is null || !router.m_isWork || !router.m_clik) return;
+        router.f_DoneTouch(false);
+        f_Clik(E_Button.quit);
     }
 
     public void f_ActivButton(bool _activ, int _idButton) => c_button[_idButton]?.f_ActivButton(_activ);
@@ -85,6 +97,7 @@ public class C_UI : MonoBehaviour
 
     internal static void OnQuitAnswer(EButtonResponse _eButtonResponse)
     {
+        if (mc_this) mc_this!.m_quitAnswerFrame = Time.frameCount;
         if (_eButtonResponse == EButtonResponse._YES) ZafiCenter._this?.AppQuit();
         AllowPresses();
     }

@@ -1,3 +1,5 @@
+using Zafi.SDK.UI;
+
 namespace Zafi.SDK.Templates;
 
 /// <summary>Registers the service's templates and its preloader scene; the app and the tests call this once after a reset.</summary>
@@ -8,6 +10,8 @@ public static class ServiceTemplates
     public static void RegisterAll()
     {
         Resources.RegisterTemplate(ZafiCenter.TemplatePath, ZafiCenterTemplate.Build);
+        Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutAppQuit.TemplateName, LayoutAppQuitTemplate.Build);
+        Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutRateApp.TemplateName, LayoutRateAppTemplate.Build);
         SceneManager.Register(PreloaderSceneIndex, BuildPreloaderScene);
         if (!SceneManager.IsRegistered(ZafiPreloader.GameSceneIndex)) SceneManager.Register(ZafiPreloader.GameSceneIndex, BuildGameCameraScene);
     }

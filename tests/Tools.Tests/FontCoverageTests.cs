@@ -24,6 +24,7 @@ public sealed class FontCoverageTests
     [InlineData("现在就评价吧! 中文简体")]
     [InlineData("現在就評價吧 中文繁體")]
     [InlineData("हिन्दी")]
+    [InlineData("ありがとう! 감사합니다! 谢谢! 謝謝! ขอบคุณ! شكرًا لك! Ευχαριστούμε! Дякуємо! ¡Gracias! Teşekkürler! Dziękujemy!")]
     public void SomeCommittedFontDrawsEveryCharacter(string text)
     {
         var missing = text.EnumerateRunes()
@@ -34,10 +35,12 @@ public sealed class FontCoverageTests
         Assert.Empty(missing);
     }
 
-    [Fact]
-    public void SomeCommittedFontDrawsEveryCharacterOfTheLocaleTable()
+    [Theory]
+    [InlineData("Zafi/Setting/Localelanguage.txt")]
+    [InlineData("Zafi/Setting/AppQuitTexts.txt")]
+    public void SomeCommittedFontDrawsEveryCharacterOfTheServiceTables(string file)
     {
-        var table = File.ReadAllText(Path.Combine(RepoPaths.Resources, "Zafi/Setting/Localelanguage.txt"));
+        var table = File.ReadAllText(Path.Combine(RepoPaths.Resources, file));
         var missing = table.EnumerateRunes()
             .Where(r => !System.Text.Rune.IsWhiteSpace(r) && !System.Text.Rune.IsControl(r))
             .Distinct()

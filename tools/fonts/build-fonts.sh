@@ -13,7 +13,7 @@ for name in NotoSansArabic NotoSansHebrew NotoSansThai NotoSansDevanagari; do
   cp "/usr/share/fonts/truetype/noto/$name-Regular.ttf" "$out/"
 done
 ttc=/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc
-extra=(resources/Zafi/Setting/Localelanguage*.txt tools/fonts/ui-texts.txt)
+extra=(resources/Zafi/Setting/Localelanguage*.txt resources/Zafi/Setting/AppQuitTexts.txt tools/fonts/ui-texts.txt)
 index=(jp 0 kr 1 sc 2 tc 3)
 for i in 0 2 4 6; do
   region=${index[$i]}

@@ -1,4 +1,5 @@
 using Zafi.SDK;
+using Zafi.SDK.UI;
 
 namespace Zafi;
 
@@ -21,12 +22,23 @@ internal static class UiSeam
         });
     }
 
-    public static bool ShowRateApp(DL_OnButtonResponce _onButtonResponce) => false;
+    /// <summary>Opens the rate dialog; false while it is open, or when it cannot be built.</summary>
+    public static bool ShowRateApp(DL_OnButtonResponce _onButtonResponce)
+    {
+        LayoutRateApp.Create();
+        return LayoutRateApp._this?.Show(_onButtonResponce) ?? false;
+    }
 
-    /// <summary>The quit dialog answers "later" on the next frame.</summary>
+    /// <summary>Opens the quit dialog; without one (no screen layer) the answer is "later", on the next frame.</summary>
     public static void ShowAppQuit(DL_OnButtonResponce _onButtonResponce)
     {
-        Debug.Log("ZafiCenter: AppQuitTry: the quit dialog is not there yet");
+        LayoutAppQuit.Create();
+        if (LayoutAppQuit._this is { } dialog)
+        {
+            dialog.Show(_onButtonResponce);
+            return;
+        }
+        Debug.Log("ZafiCenter: AppQuitTry: no quit dialog, answering later");
         MainThreadDispatcher.Enqueue(() => _onButtonResponce?.Invoke(EButtonResponse._LAITER));
     }
 

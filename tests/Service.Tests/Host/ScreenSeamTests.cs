@@ -20,19 +20,4 @@ public sealed class ScreenSeamTests
 
         Assert.Equal(new[] { "closed False", "closed True", "done" }, calls);
     }
-
-    [Fact]
-    public void QuitAnswersLaterOnTheNextFrame()
-    {
-        using var world = new ServiceWorld();
-        world.Start();
-        Assert.True(world.RunUntil(() => ZafiCenter._this is not null));
-        var answers = new List<EButtonResponse>();
-
-        ((IZafiCenterExtra)ZafiCenter._this!).AppQuitTry(a => answers.Add(a));
-        Assert.Empty(answers);
-        world.Host.Frame();
-
-        Assert.Equal(new[] { EButtonResponse._LAITER }, answers);
-    }
 }
