@@ -104,7 +104,6 @@ public sealed class ButtonTests
     }
 
     [Theory]
-    [InlineData(0, "the quit dialog is not there yet")]
     [InlineData(1, "the settings area is not there yet")]
     public void ServiceScreensThatDoNotExistYetGiveTheGameBackAtOnce(int slot, string logged)
     {
