@@ -4,7 +4,7 @@ namespace Zafi.SDK.Ads;
 
 /// <summary>
 /// The one-second service timer: counts active seconds (not while paused or held by a dialog) and sends the
-/// session-time report every session period.
+/// session-time report every session period, and counts the shown banner's show time down.
 /// </summary>
 public sealed class ThreadTimer
 {
@@ -18,6 +18,7 @@ public sealed class ThreadTimer
     private int m_sessionSendPeriod = SessionPeriodAtStart;
     private bool m_isRun = true;
     private bool m_isAppPause;
+    private AdUnitLoader? mc_adUnitLoader;
     private MonoBehaviour? m_hostComponent;
 
     private ThreadTimer()
@@ -53,6 +54,15 @@ public sealed class ThreadTimer
     /// <summary>The application is paused, or a service dialog holds the timer.</summary>
     public void OnAppPause(bool _isPause) => m_isAppPause = _isPause;
 
+    /// <summary>Remembers the banner loader whose show time now counts down.</summary>
+    public void BannerStartTimer(AdUnitLoader _adUnitLoader) => mc_adUnitLoader = _adUnitLoader;
+
+    /// <summary>The shown banner goes at the next whole second (a click on it).</summary>
+    public void BannerFinishTimer()
+    {
+        if (mc_adUnitLoader is not null) mc_adUnitLoader.m_showTime = 0;
+    }
+
     /// <summary>The active seconds counted so far plus <paramref name="_addTime"/>.</summary>
     public int GetActiveTimeInSecond(int _addTime) => m_activeTimeSecond + _addTime;
 
@@ -85,6 +95,15 @@ public sealed class ThreadTimer
         {
             m_sessionTime += m_sessionSendPeriod;
             NetRequest._this?.SendSessionTime(m_sessionTime);
+        }
+        if (ScenarioBanner._this is { _isShowing: true } banner && mc_adUnitLoader is { } loader)
+        {
+            loader.m_showTime--;
+            if (loader.m_showTime <= 0)
+            {
+                loader.m_showTime = -1;
+                banner.OnTimerFinish();
+            }
         }
     }
 }

@@ -33,10 +33,15 @@ public sealed class ClientAdUnitType : AndroidJavaProxy, IClientAdUnit, IOnClien
 
     public void SetGravity(EGravity _eGravity) => CallPlugin("SetGravity", (int)_eGravity);
 
-    public void Load(string _adUnitId, int _adUnitPrice) => CallPlugin("Load", _adUnitId ?? "", _adUnitPrice);
+    /// <summary>Asks the plugin for an ad; without a plugin object the load fails on the next frame, so the scenario goes on.</summary>
+    public void Load(string _adUnitId, int _adUnitPrice)
+    {
+        if (!CallPlugin("Load", _adUnitId ?? "", _adUnitPrice))
+            OnFailedToLoad((int)EAdUnitLoadFailed._ERROR_NOT_INITIALIZED, "the plugin's ad unit is missing");
+    }
 
     // Own creatives never reach the plugin.
-    public void Load(EAdNetworkType.E _eAdNetworkType, RuleCross.RuleCrossData _ruleCrossData, int _ruleId) { }
+    public void Load(EAdNetworkType.E _eAdNetworkType, RuleCross.RuleCrossData? _ruleCrossData, int _ruleId) { }
 
     public void Show() => CallPlugin("Show");
 
@@ -72,16 +77,19 @@ public sealed class ClientAdUnitType : AndroidJavaProxy, IClientAdUnit, IOnClien
         }
     }
 
-    private void CallPlugin(string _method, params object?[] _args)
+    // False when there is no plugin object or the call failed.
+    private bool CallPlugin(string _method, params object?[] _args)
     {
-        if (mc_sdk is null) return;
+        if (mc_sdk is null) return false;
         try
         {
             mc_sdk.Call(_method, _args);
+            return true;
         }
         catch (Exception e)
         {
             Debug.LogError("ClientAdUnitType: " + _method + ": " + e.Message);
+            return false;
         }
     }
 }

@@ -9,7 +9,7 @@ public interface IClientAdUnit
     void Load(string _adUnitId, int _adUnitPrice);
 
     /// <summary>The own-creative form of a load, answered by the own-creative loaders.</summary>
-    void Load(EAdNetworkType.E _eAdNetworkType, RuleCross.RuleCrossData _ruleCrossData, int _ruleId);
+    void Load(EAdNetworkType.E _eAdNetworkType, RuleCross.RuleCrossData? _ruleCrossData, int _ruleId);
 
     void Show();
     void Hide();

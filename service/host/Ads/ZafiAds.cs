@@ -1,5 +1,6 @@
 using Zafi.SDK.UI;
 using Zafi.SDK;
+using Zafi.SDK.Ads;
 
 namespace Zafi;
 
@@ -75,35 +76,62 @@ public class ZafiAds : MonoBehaviour, IZafiAds, IZafiAdsGet
         LayoutBannerFon._this?.SetColor(_color);
     }
 
-    // Until the mediation scenarios exist, an ad kind in use answers as one that is not: nothing to show yet.
-
     /// <summary>True when a banner is now showing.</summary>
-    public bool BannerShow() => false;
+    public bool BannerShow() => m_bannerIsUse && ScenarioBanner._this is { } banner && banner.Show();
 
-    public void BannerHide() { }
+    public void BannerHide()
+    {
+        if (m_bannerIsUse) ScenarioBanner._this?.Hide();
+    }
 
-    public void BannerSetGravity(EGravity _eGravity) => me_bannerGravity = _eGravity;
+    public void BannerSetGravity(EGravity _eGravity)
+    {
+        me_bannerGravity = _eGravity;
+        if (m_bannerIsUse) ScenarioBanner._this?.SetGravity();
+    }
 
     public void InterstitialSetPeriodShow(int _periodShow)
     {
         if (_periodShow > 0) m_interstitialPeriodShow = _periodShow;
     }
 
-    public EAdUnitStatus IsInterstitialReady() => EAdUnitStatus._NOT_USED;
+    public EAdUnitStatus IsInterstitialReady() =>
+        m_interstitialIsUse ? ScenarioInterstitial._this?.IsReady() ?? EAdUnitStatus._NULL : EAdUnitStatus._NOT_USED;
 
-    /// <summary>Always answers the closed callback exactly once; here at once, since no interstitial can be shown.</summary>
-    public void InterstitialShow(DL_OnInterstitialBeforeShow? _onInterstitialBeforeShow, DL_OnInterstitialClosed? _onInterstitialClosed) =>
-        _onInterstitialClosed?.Invoke(EAdUnitStatus._NOT_USED);
+    /// <summary>Always answers the closed callback exactly once: at once when interstitials are not used, else on a later frame.</summary>
+    public void InterstitialShow(DL_OnInterstitialBeforeShow? _onInterstitialBeforeShow, DL_OnInterstitialClosed? _onInterstitialClosed)
+    {
+        if (!m_interstitialIsUse)
+        {
+            _onInterstitialClosed?.Invoke(EAdUnitStatus._NOT_USED);
+            return;
+        }
+        if (ScenarioInterstitial._this is { } scenario)
+        {
+            scenario.Show(_onInterstitialBeforeShow, _onInterstitialClosed);
+            return;
+        }
+        // Before the first curator answer there is no scenario yet: nothing is ready.
+        MainThreadDispatcher.Enqueue(() => _onInterstitialClosed?.Invoke(EAdUnitStatus._NULL));
+    }
 
-    public int RewardGetTimeToShowing() => RewardNotUsedSeconds;
+    public int RewardGetTimeToShowing() =>
+        m_rewardIsUse ? ScenarioReward._this?.RewardGetTimeToShowing() ?? 0 : RewardNotUsedSeconds;
 
-    public EAdUnitStatus RewardIsReady() => EAdUnitStatus._NOT_USED;
+    public EAdUnitStatus RewardIsReady() =>
+        m_rewardIsUse ? ScenarioReward._this?.IsReady() ?? EAdUnitStatus._NULL : EAdUnitStatus._NOT_USED;
 
     public void RewardShow(DL_OnRewardFinished? _onRewardFinished, string _key, string _value) =>
-        _onRewardFinished?.Invoke(false, _key, _value);
+        ShowReward(_onRewardFinished, false, _key, _value);
 
     public void RewardShowIgnore(DL_OnRewardFinished? _onRewardFinished, string _key, string _value) =>
-        _onRewardFinished?.Invoke(false, _key, _value);
+        ShowReward(_onRewardFinished, true, _key, _value);
+
+    private void ShowReward(DL_OnRewardFinished? _onRewardFinished, bool _isIgnore, string _key, string _value)
+    {
+        if (m_rewardIsUse && ScenarioReward._this is { } scenario) scenario.Show(_onRewardFinished, _isIgnore, _key, _value);
+        else _onRewardFinished?.Invoke(false, _key, _value);
+    }
 
     /// <summary>The plugin banner's height as a fraction of the screen height; 0 when banners are not used.</summary>
     public float BannerGetHeight() => m_bannerIsUse ? Center._this?.BannerGetHeight() ?? 0f : 0f;

@@ -5,7 +5,7 @@ namespace Zafi;
 
 /// <summary>
 /// The entry's calls into the service screens that come with their own work (settings area, quit and rate dialogs)
-/// and into the ad scenarios. Until a screen exists, its call answers as that screen closed at once would, so the
+///. Until a screen exists, its call answers as that screen closed at once would, so the
 /// game never waits for a screen that cannot open.
 /// </summary>
 internal static class UiSeam
@@ -41,10 +41,4 @@ internal static class UiSeam
         Debug.Log("ZafiCenter: AppQuitTry: no quit dialog, answering later");
         MainThreadDispatcher.Enqueue(() => _onButtonResponce?.Invoke(EButtonResponse._LAITER));
     }
-
-    public static void CreateScenarioBanner() { }
-
-    public static void CreateScenarioInterstitial() { }
-
-    public static void CreateScenarioReward() { }
 }

@@ -80,9 +80,9 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
     {
         Application.targetFrameRate = 60;
         IZafiAdsGet? ads = ZafiAds._thisGet;
-        if (ads?._bannerIsUse == true) UiSeam.CreateScenarioBanner();
-        if (ads?._interstitialIsUse == true) UiSeam.CreateScenarioInterstitial();
-        if (ads?._rewardIsUse == true) UiSeam.CreateScenarioReward();
+        if (ads?._bannerIsUse == true) ScenarioBanner.Create();
+        if (ads?._interstitialIsUse == true) ScenarioInterstitial.Create();
+        if (ads?._rewardIsUse == true) ScenarioReward.Create();
         ThreadTimer._this?.Init();
         if (!string.IsNullOrEmpty(m_eventsUID)) NetRequest._this?.SetEventsUID(OnEvents, m_eventsUID);
         DL_OnZafiResult? onResult = mDL_onZafiResult;

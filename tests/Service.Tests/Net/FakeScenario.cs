@@ -20,6 +20,8 @@ public sealed class FakeScenario : Scenario
 
     public List<List<ARule>> Lists { get; } = new();
 
+    protected override IExampleAdUnit? CreateTemplateAdUnit(EAdNetworkType.E _eAdNetworkType, string[]? _adUnits) => null;
+
     public override DL_RunLoadNextAdUnit SetScenario(List<ARule> _rules)
     {
         Lists.Add(_rules);
