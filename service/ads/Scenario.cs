@@ -123,6 +123,17 @@ public abstract class Scenario
         mc_adUnitLoader.RunLoader((int)rule.GetAdUnitPrice(), rule.GetRuleId(), rule.GetShowTime(), rule.GetRuleCrossData());
     }
 
+    /// <summary>
+    /// A scenario that got no rules from the first answer (the curator down or answering garbage) starts from the
+    /// built-in rules, as one whose list ran empty does, instead of staying idle for the whole run.
+    /// </summary>
+    public void StartIfIdle()
+    {
+        if (ml_listRules is not null) return;
+        ml_listRules = new List<ARule>();
+        GetNewScenario();
+    }
+
     // Used-up rules and rules without an ad unit are dropped as they reach the head.
     private ARule? GetRuleNext()
     {

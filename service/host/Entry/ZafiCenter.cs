@@ -83,12 +83,21 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
         if (ads?._bannerIsUse == true) ScenarioBanner.Create();
         if (ads?._interstitialIsUse == true) ScenarioInterstitial.Create();
         if (ads?._rewardIsUse == true) ScenarioReward.Create();
+        // The first answer's rules are handed out right after this; a kind it left without rules starts on the next frame.
+        MainThreadDispatcher.Enqueue(StartIdleScenarios);
         ThreadTimer._this?.Init();
         if (!string.IsNullOrEmpty(m_eventsUID)) NetRequest._this?.SetEventsUID(OnEvents, m_eventsUID);
         DL_OnZafiResult? onResult = mDL_onZafiResult;
         mDL_onZafiResult = null;
         Debug.Log("ZafiCenter: start result " + nameof(EZafiResult._INSTA));
         onResult?.Invoke(EZafiResult._INSTA);
+    }
+
+    private static void StartIdleScenarios()
+    {
+        ScenarioBanner._this?.StartIfIdle();
+        ScenarioInterstitial._this?.StartIfIdle();
+        ScenarioReward._this?.StartIfIdle();
     }
 
     private void OnEvents(bool _isActive) => m_isEventsActive = _isActive;

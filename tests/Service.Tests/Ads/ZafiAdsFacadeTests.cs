@@ -16,13 +16,11 @@ public sealed class ZafiAdsFacadeTests
         return ads;
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // no scenario can show an ad yet, so an ad kind in use answers the same way
-    public void EveryAdKindAnswersAtOnceWithNothingShown(bool used)
+    [Fact]
+    public void AdKindsNotUsedAnswerAtOnceWithNotUsed()
     {
         using var world = new ServiceWorld();
-        ZafiAds ads = NewFacade(used);
+        ZafiAds ads = NewFacade(false);
         var closed = new List<EAdUnitStatus>();
         int beforeShow = 0;
         var rewards = new List<(bool, string, string)>();
@@ -39,6 +37,26 @@ public sealed class ZafiAdsFacadeTests
         Assert.Equal(EAdUnitStatus._NOT_USED, ads.IsInterstitialReady());
         Assert.Equal(EAdUnitStatus._NOT_USED, ads.RewardIsReady());
         Assert.Equal(99, ads.RewardGetTimeToShowing());
+    }
+
+    [Fact]
+    public void AdKindsInUseBeforeTheirScenariosExistAnswerNothingReadyAndStillCallBack()
+    {
+        using var world = new ServiceWorld();
+        ZafiAds ads = NewFacade(true);
+        var closed = new List<EAdUnitStatus>();
+        var rewards = new List<bool>();
+
+        ads.InterstitialShow(null, s => closed.Add(s));
+        ads.RewardShow((f, _, _) => rewards.Add(f), "coins", "5");
+        Assert.Empty(closed);
+        world.Host.Frame();
+
+        Assert.Equal(new[] { EAdUnitStatus._NULL }, closed);
+        Assert.Equal(new[] { false }, rewards);
+        Assert.False(ads.BannerShow());
+        Assert.Equal(EAdUnitStatus._NULL, ads.IsInterstitialReady());
+        Assert.Equal(EAdUnitStatus._NULL, ads.RewardIsReady());
     }
 
     [Theory]
