@@ -64,13 +64,13 @@ public class C_MG_Albom : A_Level
 
     public override IEnumerator IEDiactiv()
     {
-        C_UI.mc_this?.f_ActivButton(false, 5);
+        C_UI.mc_this?.f_ActivButton(false, E_Button.home);
         yield return new WaitForSeconds(0.5f);
     }
 
     private static void Finish()
     {
-        C_UI.mc_this?.f_ActivButton(true, 5);
+        C_UI.mc_this?.f_ActivButton(true, E_Button.home);
         C_TouchController.mc_this?.f_DoneTouch(true);
     }
 

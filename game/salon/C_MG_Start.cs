@@ -38,15 +38,15 @@ public class C_MG_Start : A_Level
     {
         yield return new WaitForSeconds(0.1f);
         m_react = StartCoroutine(IEReact());
-        ShowButton(1);
+        ShowButton(E_Button.zafi);
         yield return new WaitForSeconds(0.1f);
-        ShowButton(3);
+        ShowButton(E_Button.sound);
         yield return new WaitForSeconds(0.1f);
-        ShowButton(17);
-        ShowButton(18);
-        ShowButton(19);
+        ShowButton(E_Button.arrowLeft);
+        ShowButton(E_Button.arrowRight);
+        ShowButton(E_Button.albom);
         yield return new WaitForSeconds(0.1f);
-        ShowButton(0);
+        ShowButton(E_Button.quit);
         yield return new WaitForSeconds(0.1f);
         C_TouchController.mc_this?.f_DoneTouch(true);
     }
@@ -55,15 +55,7 @@ public class C_MG_Start : A_Level
     {
         C_UI? ui = C_UI.mc_this;
         if (ui is not null)
-        {
-            ui.f_ActivButton(false, 0);
-            ui.f_ActivButton(false, 1);
-            ui.f_ActivButton(false, 2);
-            ui.f_ActivButton(false, 3);
-            ui.f_ActivButton(false, 17);
-            ui.f_ActivButton(false, 18);
-            ui.f_ActivButton(false, 19);
-        }
+            foreach (E_Button button in ExitButtons) ui.f_ActivButton(false, button);
         yield return new WaitForSeconds(1f);
     }
 
@@ -111,5 +103,8 @@ public class C_MG_Start : A_Level
         C_GameMananger.mc_this?.f_ChoiseLevel(2);
     }
 
-    private static void ShowButton(int _slot) => C_UI.mc_this?.f_ActivButton(true, _slot);
+    private static readonly E_Button[] ExitButtons =
+        [E_Button.quit, E_Button.zafi, E_Button.rate, E_Button.sound, E_Button.arrowLeft, E_Button.arrowRight, E_Button.albom];
+
+    private static void ShowButton(E_Button _button) => C_UI.mc_this?.f_ActivButton(true, _button);
 }

@@ -29,4 +29,12 @@ public static class DecorAnimations
         tap.Scale(_picture, (0f, Vector3.one), (0.3f, new Vector3(0.92f, 0.92f, 1f)), (0.6f, Vector3.one));
         return new AnimationSet("Hint").State("Tap", tap);
     }
+
+    /// <summary>A finger's hint ring breathes to invite a touch.</summary>
+    public static AnimationSet Pulse()
+    {
+        var pulse = new AnimationClip("Pulse", loop: true);
+        pulse.Scale("", (0f, Vector3.one), (0.4f, new Vector3(1.15f, 1.15f, 1f)), (0.8f, Vector3.one));
+        return new AnimationSet("FingerHint").State("Pulse", pulse);
+    }
 }

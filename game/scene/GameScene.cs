@@ -22,10 +22,10 @@ public static class GameScene
 
         GameObject levels = SceneKit.Child(null, "Levels", Vector3.zero);
         A_Level start = SalonBuilder.Build(levels.transform);
-        GameObject standIn = SceneKit.Child(levels.transform, "ChoiseFinger", Vector3.zero);
-        A_Level manicure = standIn.AddComponent<ManicureStandIn>();
-        standIn.SetActive(false);
-        A_Level album = AlbumBuilder.Build(levels.transform);
+        C_MG_Albom album = AlbumBuilder.Build(levels.transform);
+        C_MG_ChoiseFinger manicure = ManicureBuilder.Build(levels.transform, ui, album);
+        ui.c_panel = PanelBuilder.Build(ui.transform);
+        ui.c_panelSize = ToolBuilder.SizePanel(ui.mt_leftAnchor);
 
         C_GameMananger manager = new GameObject("GameMananger").AddComponent<C_GameMananger>();
         manager.a_level = [start, manicure, album];
@@ -33,6 +33,8 @@ public static class GameScene
         manager.c_help = help;
         manager.c_particle = particle;
         manager.c_sound = sound;
+        manager.c_draw = ToolBuilder.Draw(shell.transform);
+        manager.c_nailsController = ToolBuilder.Nails(shell.transform, manicure.c_finger);
     }
 
     private static void BuildCamera()

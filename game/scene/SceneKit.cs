@@ -26,6 +26,16 @@ public static class SceneKit
     public static SpriteRenderer Picture(Transform _parent, string _name, string _path, Vector2 _localPosition, int _order) =>
         Picture(Child(_parent, _name, _localPosition), _path, _order);
 
+    /// <summary>A renderer whose picture the game sets later.</summary>
+    public static SpriteRenderer Blank(GameObject _go, int _order)
+    {
+        SpriteRenderer renderer = _go.AddComponent<SpriteRenderer>();
+        renderer.sortingOrder = _order;
+        return renderer;
+    }
+
+    public static SpriteRenderer Blank(Transform _parent, string _name, int _order) => Blank(Child(_parent, _name, Vector3.zero), _order);
+
     /// <summary>A touch collider of the given size centred at <paramref name="_center"/>, with the tag the router presses.</summary>
     public static BoxCollider Touchable(GameObject _go, string _tag, Vector2 _center, Vector2 _size)
     {

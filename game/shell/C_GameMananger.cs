@@ -15,6 +15,8 @@ public class C_GameMananger : MonoBehaviour
     public C_Help c_help = null!;
     public C_Particle c_particle = null!;
     public C_Sound c_sound = null!;
+    public C_Draw c_draw = null!;
+    public C_NailsController c_nailsController = null!;
     public A_Level? c_usedLevel;
 
     protected override void Start()
@@ -41,6 +43,8 @@ public class C_GameMananger : MonoBehaviour
         c_ui.f_Init();
         c_help.f_Init();
         c_particle.f_Init();
+        c_draw.f_Init();
+        c_nailsController.f_Init();
         C_Fader.mc_this?.f_Init();
         f_InitLevel();
         f_ChoiseLevel(0);

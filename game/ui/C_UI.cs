@@ -14,6 +14,8 @@ public class C_UI : MonoBehaviour
     private static readonly DL_OnZafiDone s_onSettingDone = OnSettingDone;
 
     public C_Button?[] c_button = [];
+    public C_Panel? c_panel;
+    public C_PanelSize? c_panelSize;
     public Transform mt_leftAnchor = null!;
     public Transform mt_rightAnchor = null!;
     private int m_quitAnswerFrame = -1;
@@ -32,10 +34,12 @@ public class C_UI : MonoBehaviour
         f_InitButton();
     }
 
-    /// <summary>Every button back to hidden.</summary>
+    /// <summary>Every button, the tool panel and the size panel back to hidden.</summary>
     public void f_InitButton()
     {
         foreach (C_Button? button in c_button) button?.f_Init();
+        c_panel?.f_Init();
+        c_panelSize?.f_Init();
     }
 
     // The back key asks the quit dialog as the quit button does, when the game takes presses; the key that
@@ -50,6 +54,37 @@ public class C_UI : MonoBehaviour
     }
 
     public void f_ActivButton(bool _activ, int _idButton) => c_button[_idButton]?.f_ActivButton(_activ);
+
+    /// <summary>Shows or hides the button that reports <paramref name="_button"/>, in whichever slot the slot table put it.</summary>
+    public void f_ActivButton(bool _activ, E_Button _button)
+    {
+        int slot = f_GetSlot(_button);
+        if (slot >= 0) f_ActivButton(_activ, slot);
+    }
+
+    /// <summary>The slot of the button that reports <paramref name="_button"/>, or -1.</summary>
+    public int f_GetSlot(E_Button _button)
+    {
+        for (int i = 0; i < c_button.Length; i++)
+            if (c_button[i] is { } button && button.e_enum == _button) return i;
+        return -1;
+    }
+
+    public void f_ActivPanel(bool _activ, int _idInstrument) => c_panel?.f_ActivPanel(_activ, _idInstrument);
+
+    public void f_ActivPanelSize(bool _activ) => c_panelSize?.f_ActivPanel(_activ);
+
+    public void f_PanelNext()
+    {
+        if (c_panel is not null && c_panel.gameObject.activeInHierarchy) c_panel.StartCoroutine(c_panel.IEChangeInstrument());
+    }
+
+    public void f_PanelChangeLack(E_Instrument _enum)
+    {
+        if (c_panel is not null && c_panel.gameObject.activeInHierarchy) c_panel.StartCoroutine(c_panel.IEChangeLack(_enum));
+    }
+
+    public void f_ReactPanel(int _id) => c_panel?.f_ClikIcons(_id);
 
     public void f_Clik(E_Button _enum)
     {
@@ -70,6 +105,43 @@ public class C_UI : MonoBehaviour
                 break;
             case E_Button.home:
                 ReturnToClientChoice(1);
+                break;
+            case E_Button.next:
+                C_MG_ChoiseFinger.mc_this?.f_NextStep();
+                break;
+            case E_Button.back:
+                C_MG_ChoiseFinger.mc_this?.f_BackHand();
+                C_Particle.mc_this?.f_Salute();
+                break;
+            case E_Button.lack:
+                C_MG_ChoiseFinger.mc_this?.f_ChoiseLack(E_Instrument.lack);
+                break;
+            case E_Button.blesk:
+                C_MG_ChoiseFinger.mc_this?.f_ChoiseLack(E_Instrument.blesk);
+                break;
+            case E_Button.lackAbstract:
+                C_MG_ChoiseFinger.mc_this?.f_ChoiseLack(E_Instrument.lackAbstract);
+                break;
+            case E_Button.photo:
+                C_Photo.mc_this?.f_Screen();
+                break;
+            case E_Button.tatu:
+                C_MG_ChoiseFinger.mc_this?.f_ChoiseLack(E_Instrument.tatu);
+                break;
+            case E_Button.ring:
+                C_MG_ChoiseFinger.mc_this?.f_ChoiseLack(E_Instrument.ring);
+                break;
+            case E_Button.pattern:
+                C_MG_ChoiseFinger.mc_this?.f_ChoiseLack(E_Instrument.pattern);
+                break;
+            case E_Button.nextHand:
+                C_MG_ChoiseFinger.mc_this?.f_NextHand();
+                break;
+            case E_Button.clearNail:
+                C_MG_ChoiseFinger.mc_this?.f_SetClearFinger(true);
+                break;
+            case E_Button.notClearNail:
+                C_MG_ChoiseFinger.mc_this?.f_SetClearFinger(false);
                 break;
             case E_Button.homeDone:
                 ReturnToClientChoice(2);

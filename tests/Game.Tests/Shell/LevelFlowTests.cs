@@ -76,7 +76,7 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void TouchingAClientGreetsAtOnceAndTheStandInSendsThePlayerBackToTheSameClient()
+    public void TouchingAClientGreetsAtOnceOpensHerHandAndHomeSendsThePlayerBackToTheSameClient()
     {
         using var world = GameWorld.AtClientChoice();
         int chosen = GameWorld.Start.m_idCharacter;
@@ -90,7 +90,14 @@ public sealed class LevelFlowTests
         world.Host.Seconds(0.1f);
         Assert.True(quit.localScale.x < 1f);
 
-        Assert.True(world.Host.RunUntil(() => GameWorld.Manager.a_level[1].gameObject.activeSelf, 300));
+        world.SettleSwitch();
+        C_MG_ChoiseFinger manicure = C_MG_ChoiseFinger.mc_this!;
+        Assert.Same(manicure, GameWorld.Manager.c_usedLevel);
+        Assert.Same(GameWorld.Start.c_characters[chosen], client);
+        Assert.Equal(C_Hand.mc_this!.ms_hand[chosen], C_Hand.mc_this.ms_spriteRenderer.sprite);
+
+        world.Host.Seconds(GameWorld.ButtonPop);
+        world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.home));
         Assert.True(world.Host.RunUntil(() => GameWorld.Start.gameObject.activeSelf, 600));
         world.Host.Frame();
         Assert.Equal(1, GameWorld.Start.m_idReaction);
