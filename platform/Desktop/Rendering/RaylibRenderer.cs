@@ -12,7 +12,7 @@ namespace Salon.Desktop.Rendering;
 /// back bottom-up, which is the engine's row order, and are shown with a negative source height.
 /// Every call must come from the thread that opened the window.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderBackend, IEngineBackend, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 {
     private const int MaxOffscreenSizes = 4;
 
@@ -45,9 +45,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IEngineBackend, IDis
     /// <summary>Texts rasterised so far; cached texts drawn again do not count.</summary>
     public int TextsRasterised => _texts.Rasterised;
 
-    /// <summary>The window feeds input itself before each frame, so there is nothing to read here.</summary>
-    public void ReadInput() { }
-
+    /// <summary>Draws every screen camera into the screen target and shows it in the window.</summary>
     public void Render()
     {
         int w = Screen.width, h = Screen.height;

@@ -11,8 +11,8 @@ using Salon.Engine.Graphics;
 namespace Salon.Desktop.Window;
 
 /// <summary>
-/// The game's desktop window: opens raylib, installs the renderer and the sound backend into the engine, and runs
-/// frames: input in, one world tick (which renders), sound mirrored. The screen follows the window's size, and
+/// The game's desktop window: opens raylib, installs its backend (input, renderer, sound) on the world, and runs
+/// frames: one world tick each, which reads input, renders and syncs sound. The screen follows the window's size, and
 /// a programmatic screen change (a forced orientation) resizes the window. Only one window exists per process,
 /// and every call must come from the thread that created it.
 /// </summary>
@@ -22,8 +22,8 @@ public sealed class DesktopWindow : IDisposable
     private const float MaxDelta = 0.1f;
     private const string NoDisplay = "The window could not be opened: no display (set DISPLAY, or run under xvfb-run -a)";
 
-    private readonly PointerReader _pointer = new();
     private readonly FontLibrary _fonts;
+    private readonly DesktopBackend _backend;
     private volatile bool _closeRequested;
     private bool _disposed;
     private ScreenOrientation _orientation;
@@ -45,20 +45,23 @@ public sealed class DesktopWindow : IDisposable
         _targetFps = options.FixedStep ? 0 : WindowOptions.FramesPerSecond;
         Raylib.SetTargetFPS(_targetFps);
         _fonts = FontLibrary.ForResources();
-        Renderer = new RaylibRenderer(_fonts);
-        Audio = new RaylibAudioBackend();
+        _backend = new DesktopBackend(new RaylibRenderer(_fonts), new RaylibAudioBackend());
         Install();
     }
 
     public WindowOptions Options { get; }
-    public RaylibRenderer Renderer { get; }
-    public RaylibAudioBackend Audio { get; }
+    public RaylibRenderer Renderer => _backend.Renderer;
+    public RaylibAudioBackend Audio => _backend.Audio;
 
     /// <summary>A touch script to play instead of the mouse; null reads the real mouse and touches.</summary>
-    public ScriptPlayer? Script { get; set; }
+    public ScriptPlayer? Script
+    {
+        get => _backend.Script;
+        set => _backend.Script = value;
+    }
 
     /// <summary>Frames run so far (the first frame is 1).</summary>
-    public int Frame { get; private set; }
+    public int Frame => _backend.Frame;
 
     /// <summary>Told the new orientation whenever a size change turns the screen (the device plugin reports it).</summary>
     public event Action<ScreenOrientation>? OrientationChanged;
@@ -67,14 +70,12 @@ public sealed class DesktopWindow : IDisposable
     public bool ShouldClose => _closeRequested || Application.IsQuitting || Raylib.WindowShouldClose();
 
     /// <summary>
-    /// Makes this window the engine's renderer, input and sound, and sizes the screen to it. The constructor does
-    /// it; call again after a world reset, which puts the headless backends back.
+    /// Makes this window's backend the world's input, renderer and sound, and sizes the screen to it. The
+    /// constructor does it; call again after a world reset, which puts the headless backend back.
     /// </summary>
     public void Install()
     {
-        World.Backend = Renderer;
-        GraphicsBackend.Current = Renderer;
-        AudioBackend.Current = Audio;
+        World.Backend = _backend;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _orientation = Screen.orientation;
     }
@@ -88,13 +89,9 @@ public sealed class DesktopWindow : IDisposable
         if (ShouldClose) return false;
         FollowSize();
         FollowFrameRate();
-        Frame++;
-        if (Script is not null) Script.Feed(Frame);
-        else _pointer.Read();
         float dt = Options.FixedStep ? FixedDelta : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxDelta);
-        if (Frame == 1 && !Options.FixedStep) dt = FixedDelta;
+        if (Frame == 0 && !Options.FixedStep) dt = FixedDelta;
         World.Tick(dt);
-        Audio.Update();
         return true;
     }
 
@@ -134,9 +131,7 @@ public sealed class DesktopWindow : IDisposable
         if (_disposed) return;
         _disposed = true;
         World.NotifyQuit();
-        if (ReferenceEquals(World.Backend, Renderer)) World.Backend = NullBackend.Instance;
-        if (ReferenceEquals(GraphicsBackend.Current, Renderer)) GraphicsBackend.Current = NullRenderBackend.Instance;
-        if (ReferenceEquals(AudioBackend.Current, Audio)) AudioBackend.Current = null;
+        if (ReferenceEquals(World.Backend, _backend)) World.Backend = NullBackend.Instance;
         Renderer.Dispose();
         Audio.Dispose();
         _fonts.Dispose();

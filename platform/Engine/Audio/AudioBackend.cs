@@ -1,18 +1,16 @@
 namespace Salon.Engine.Audio;
 
-/// <summary>The active sound backend; null means silent. A world reset puts it back to silent.</summary>
-public static class AudioBackend
+/// <summary>Sends sound calls to the installed backend's sound; a world reset forgets an earlier fault.</summary>
+internal static class AudioBackend
 {
     private static bool s_faultReported;
 
-    static AudioBackend() => World.AfterReset += () => { Current = null; s_faultReported = false; };
-
-    public static IAudioBackend? Current { get; set; }
+    static AudioBackend() => World.AfterReset += () => s_faultReported = false;
 
     // A failing sound device must never stop the game; the first fault is logged, the rest are dropped.
     internal static void Send(Action<IAudioBackend> call)
     {
-        IAudioBackend? backend = Current;
+        IAudioBackend? backend = World.Backend.Audio;
         if (backend is null) return;
         try { call(backend); }
         catch (Exception e)

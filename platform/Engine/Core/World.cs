@@ -2,7 +2,8 @@ namespace Salon.Engine;
 
 /// <summary>
 /// The scene and its frame loop. One <see cref="Tick"/> runs: input, main-thread dispatch, first-frame calls,
-/// updates, coroutines, late updates, render, end-of-frame coroutines, destroys, then a pending scene load.
+/// updates, coroutines, late updates, render, end-of-frame coroutines, destroys, a pending scene load, then the
+/// backend's sync.
 /// </summary>
 public static class World
 {
@@ -18,8 +19,14 @@ public static class World
     private static int s_seq;
     private static int s_templateDepth;
     private static bool s_needsSort;
+    private static IEngineBackend s_backend = NullBackend.Instance;
 
-    public static IEngineBackend Backend { get; set; } = NullBackend.Instance;
+    /// <summary>The platform's input, renderer and sound; the headless one unless a window installs itself, and again after a reset.</summary>
+    public static IEngineBackend Backend
+    {
+        get => s_backend;
+        set => s_backend = value ?? NullBackend.Instance;
+    }
     public static int FrameCount => Time.frameCount;
     public static FramePhase Phase { get; private set; }
     public static bool InFrame => Phase != FramePhase.Idle;
@@ -82,6 +89,10 @@ public static class World
         Coroutines.Compact();
         Phase = FramePhase.Idle;
         SceneManager.ApplyPendingLoad();
+
+        Phase = FramePhase.Sync;
+        Backend.Sync();
+        Phase = FramePhase.Idle;
     }
 
     private static void MergePending()

@@ -154,7 +154,7 @@ public sealed class Camera : Behaviour
     {
         RenderTexture? target = targetTexture;
         if (target is null) return;
-        Color32[] pixels = GraphicsBackend.Current.RenderToImage(this, target.width, target.height);
+        Color32[] pixels = World.Backend.Renderer.RenderToImage(this, target.width, target.height);
         target.Store(pixels);
     }
 

@@ -26,14 +26,14 @@ public sealed class Font : EngineObject
 
     public bool dynamic => true;
 
-    public int lineHeight => (int)MathF.Round(GraphicsBackend.Current.Text.LineHeight(this, fontSize));
+    public int lineHeight => (int)MathF.Round(World.Backend.Renderer.Text.LineHeight(this, fontSize));
 
-    public bool HasCharacter(char c) => GraphicsBackend.Current.Text.HasCharacter(this, c);
+    public bool HasCharacter(char c) => World.Backend.Renderer.Text.HasCharacter(this, c);
 
     /// <summary>Metrics of <paramref name="ch"/> at <paramref name="size"/> (0: <see cref="fontSize"/>); false when the font lacks it.</summary>
     public bool GetCharacterInfo(char ch, out CharacterInfo info, int size = 0, FontStyle style = FontStyle.Normal)
     {
-        ITextMeasurer m = GraphicsBackend.Current.Text;
+        ITextMeasurer m = World.Backend.Renderer.Text;
         int s = size > 0 ? size : fontSize;
         info = new CharacterInfo { index = ch, size = s, style = style };
         if (!m.HasCharacter(this, ch)) return false;

@@ -44,7 +44,7 @@ public sealed class RenderTexture : Texture
     /// <summary>Frees the backend's render target and the CPU copy; the texture can be rendered into again.</summary>
     public void Release()
     {
-        GraphicsBackend.Current.Release(this);
+        World.Backend.Renderer.Release(this);
         NativeHandle = null;
         _pixels = null;
         if (ReferenceEquals(active, this)) active = null;

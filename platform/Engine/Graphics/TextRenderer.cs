@@ -27,7 +27,7 @@ public abstract class TextRenderer : Renderer
     {
         get
         {
-            ITextMeasurer m = GraphicsBackend.Current.Text;
+            ITextMeasurer m = World.Backend.Renderer.Text;
             SystemLanguage lang = language;
             if (_dirty || !ReferenceEquals(m, _laidOutWith) || lang != _laidOutIn)
             {

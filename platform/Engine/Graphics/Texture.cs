@@ -45,7 +45,7 @@ public abstract class Texture : EngineObject
     internal override void OnAssetDestroyedInternal()
     {
         lock (s_byHandle) s_byHandle.Remove(InstanceId);
-        GraphicsBackend.Current.Release(this);
+        World.Backend.Renderer.Release(this);
         NativeHandle = null;
     }
 }

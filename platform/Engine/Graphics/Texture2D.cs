@@ -185,7 +185,7 @@ public sealed class Texture2D : Texture
         {
             srcW = Screen.width;
             srcH = Screen.height;
-            src = GraphicsBackend.Current.ReadScreen();
+            src = World.Backend.Renderer.ReadScreen();
             if (src.Length != srcW * srcH) throw new InvalidOperationException($"The backend answered {src.Length} screen pixels for {srcW} x {srcH}");
         }
         int sx = (int)source.x, sy = (int)source.y, w = (int)source.width, h = (int)source.height;

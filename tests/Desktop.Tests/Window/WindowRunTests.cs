@@ -58,7 +58,7 @@ public sealed class WindowRunTests(WindowFixture fixture)
         window.Run(10);
 
         Assert.False(source.isPlaying);
-        Assert.Same(window.Audio, AudioBackend.Current);
+        Assert.Same(window.Audio, World.Backend.Audio);
         Assert.False(host.Logged("Audio backend failed"));
     });
 }

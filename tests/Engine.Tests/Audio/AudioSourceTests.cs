@@ -9,7 +9,7 @@ public sealed class AudioSourceTests : IDisposable
     private readonly Host _host = new();
     private readonly RecordingBackend _backend = new();
 
-    public AudioSourceTests() => AudioBackend.Current = _backend;
+    public AudioSourceTests() => World.Backend = new NullBackend(audio: _backend);
 
     public void Dispose() => _host.Dispose();
 
@@ -152,7 +152,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal("params 0 1 False", _backend.Calls[^1]);
         Assert.Equal(0.4f, source.volume);
 
-        AudioBackend.Current = null;
+        World.Backend = NullBackend.Instance;
         source.Play();
         _host.Seconds(0.5f);
         Assert.True(source.isPlaying);
@@ -161,7 +161,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void FailingBackendIsReportedOnceAndPlaybackStateCarriesOn()
     {
-        AudioBackend.Current = new RecordingBackend { Throws = true };
+        World.Backend = new NullBackend(audio: new RecordingBackend { Throws = true });
         AudioSource source = Source(Clip("a", 1f));
         source.Play();
         source.Pause();

@@ -1,3 +1,5 @@
+using Salon.Engine.Audio;
+using Salon.Engine.Graphics;
 using Salon.TestHost;
 
 namespace Salon.Engine.Tests.Core;
@@ -86,6 +88,38 @@ public sealed class FrameOrderTests : IDisposable
     {
         public GameObject? Target;
         protected override void Update() => Destroy(Target);
+    }
+
+    [Fact]
+    public void TheBackendFeedsInputForItsOwnFrameRendersAfterLateUpdateAndSyncsLast()
+    {
+        World.Backend = new JournalBackend();
+        new GameObject("a").AddComponent<TouchCounter>();
+        J.Clear();
+        _host.Frame();
+        Assert.Equal(new[] { "input1", "r.Start", "touches1", "r.Late1", "render1", "sync1" }, J);
+        World.Reset();
+        Assert.IsType<NullBackend>(World.Backend);
+    }
+
+    private sealed class TouchCounter : Recorder
+    {
+        protected override void Update() => Journal.Add($"touches{Input.touchCount}");
+    }
+
+    private sealed class JournalBackend : IEngineBackend
+    {
+        public IRenderBackend Renderer => NullRenderBackend.Instance;
+        public IAudioBackend? Audio => null;
+
+        public void ReadInput()
+        {
+            Input.AddTouch(new Touch(0, TouchPhase.Began, Vector2.zero));
+            Recorder.Journal.Add($"input{Time.frameCount}");
+        }
+
+        public void Render() => Recorder.Journal.Add($"render{Time.frameCount}");
+        public void Sync() => Recorder.Journal.Add($"sync{Time.frameCount}");
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class RenderTests : IDisposable
     public void PhotoCaptureReadsARectangleOfTheRenderedImage()
     {
         var backend = new RecordingBackend();
-        GraphicsBackend.Current = backend;
+        World.Backend = new NullBackend(backend);
         Camera cam = Cam(Color.black);
 
         var target = new RenderTexture(Screen.width, Screen.height, 20);
@@ -62,7 +62,7 @@ public sealed class RenderTests : IDisposable
     public void RenderToTexture2DRestoresTheCameraAndFreesItsTarget()
     {
         var backend = new RecordingBackend();
-        GraphicsBackend.Current = backend;
+        World.Backend = new NullBackend(backend);
         Camera cam = Cam(Color.black);
 
         Texture2D image = cam.RenderToTexture2D(64, 32);
@@ -77,7 +77,7 @@ public sealed class RenderTests : IDisposable
     [Fact]
     public void ReadingWithoutAnActiveTargetReadsTheScreen()
     {
-        GraphicsBackend.Current = new RecordingBackend();
+        World.Backend = new NullBackend(new RecordingBackend());
         Screen.SetSize(8, 6);
         var tex = new Texture2D(2, 2);
         tex.ReadPixels(new Rect(3, 4, 2, 2), 0, 0);
@@ -88,8 +88,8 @@ public sealed class RenderTests : IDisposable
     [Fact]
     public void AWorldResetPutsTheHeadlessRendererBack()
     {
-        GraphicsBackend.Current = new RecordingBackend();
+        World.Backend = new NullBackend(new RecordingBackend());
         World.Reset();
-        Assert.Same(NullRenderBackend.Instance, GraphicsBackend.Current);
+        Assert.Same(NullRenderBackend.Instance, World.Backend.Renderer);
     }
 }

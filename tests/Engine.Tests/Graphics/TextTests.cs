@@ -119,7 +119,7 @@ public sealed class TextTests : IDisposable
     public void EveryPieceOfAWrappedTextIsMeasuredInTheWholeTextsLanguage()
     {
         var measurer = new LanguageRecorder();
-        GraphicsBackend.Current = new MeasuringBackend(measurer);
+        World.Backend = new NullBackend(new MeasuringBackend(measurer));
         RichTextBlock block = Block("骨骨 直す", 2.5f);
         block.language = SystemLanguage.English;
 

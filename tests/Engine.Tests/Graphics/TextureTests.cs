@@ -129,7 +129,7 @@ public sealed class TextureTests : IDisposable
     public void NativeHandleNamesTheTextureUntilItIsDestroyed()
     {
         var backend = new RecordingBackend();
-        GraphicsBackend.Current = backend;
+        World.Backend = new NullBackend(backend);
         var tex = new Texture2D(2, 2);
         IntPtr handle = tex.GetNativeTexturePtr();
         Assert.Same(tex, Texture.FromNativeTexturePtr(handle));
