@@ -1,13 +1,11 @@
+using Salon.App.Composition;
 using Salon.App.Options;
-using Salon.App.Scenes;
 using Salon.App.Startup;
 using Salon.Desktop.Automation;
 using Salon.Desktop.Window;
 using Salon.Engine;
 using Salon.Engine.Data;
-using Salon.Plugins;
 using Salon.Server.Hosting;
-using Zafi.SDK.Templates;
 
 namespace Salon.App;
 
@@ -44,12 +42,8 @@ public static class AppRunner
             window.Script = script;
             if (!options.Automated) Application.UrlOpened += url => BrowserLauncher.TryOpen(url);
             server = ServerLink.ConnectAsync(options.ServerUrl, options.Offline, Application.persistentDataPath).GetAwaiter().GetResult();
-            EngineAssets.RegisterDefaults();
-            PluginRegistry.RegisterAll();
-            GameScene.Register();
-            ServiceTemplates.RegisterAll();
-            AppScenes.RegisterDefaults();
-            SceneManager.LoadScene(AppScenes.FirstScene);
+            SalonComposition.RegisterAll();
+            SceneManager.LoadScene(SalonComposition.FirstScene);
             int? limit = options.FrameLimit;
             window.Run(limit ?? 0);
             if (options.Screenshot is null) return 0;

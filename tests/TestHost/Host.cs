@@ -14,11 +14,16 @@ public sealed class Host : IDisposable
     private readonly List<(LogType type, string text)> _log = new();
     private readonly Action<LogType, string> _listener;
 
-    public Host(int seed = 1234, params Assembly[] statics)
+    /// <summary>A fresh process with the engine's asset loaders registered.</summary>
+    public Host(int seed = 1234, params Assembly[] statics) : this(EngineAssets.RegisterDefaults, seed, statics) { }
+
+    /// <summary>A fresh process whose registrations (loaders, plugins, templates, scenes) are made by <paramref name="compose"/>.</summary>
+    public Host(Action compose, int seed = 1234, params Assembly[] statics)
     {
+        ArgumentNullException.ThrowIfNull(compose);
         ProcessState.ResetStatics(statics);
         World.Reset();
-        EngineAssets.RegisterDefaults();
+        compose();
         Time.UseVirtualRealtime = true;
         Rng.Seed(seed);
         Clock.SetVirtual(new DateTime(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc));

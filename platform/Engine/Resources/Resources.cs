@@ -10,18 +10,33 @@ public static class Resources
     private static readonly Dictionary<string, Func<GameObject>> s_templateBuilders = new();
     private static readonly Dictionary<string, GameObject> s_templates = new();
     private static readonly Dictionary<(Type, string), object?> s_cache = new();
-    private static readonly Dictionary<Type, Func<string, object?>> s_loaders = new();
+    private static readonly Dictionary<Type, (Delegate registered, Func<string, object?> load)> s_loaders = new();
 
     /// <summary>The folder that resource paths are resolved against.</summary>
     public static string Root { get; set; } = FindDefaultRoot();
 
+    /// <summary>Registers a template under a path; a path that is taken already throws instead of replacing it.</summary>
     public static void RegisterTemplate(string path, Func<GameObject> builder)
     {
-        s_templateBuilders[path] = builder;
-        s_templates.Remove(path);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(builder);
+        if (!s_templateBuilders.TryAdd(path, builder)) throw new InvalidOperationException($"Template '{path}' is registered already");
     }
 
-    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class => s_loaders[typeof(T)] = p => loader(p);
+    /// <summary>
+    /// Registers the loader of an asset type. Loaders outlive world resets, so registering the same loader again
+    /// changes nothing; another loader for a type that has one throws.
+    /// </summary>
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        if (s_loaders.TryGetValue(typeof(T), out var taken))
+        {
+            if (taken.registered.Equals(loader)) return;
+            throw new InvalidOperationException($"A loader for {typeof(T).Name} is registered already");
+        }
+        s_loaders[typeof(T)] = (loader, p => loader(p));
+    }
 
     /// <summary>Loads by path; null when nothing is there.</summary>
     public static T? Load<T>(string path) where T : class
@@ -31,7 +46,7 @@ public static class Resources
         object? loaded = null;
         if (s_loaders.TryGetValue(typeof(T), out var loader))
         {
-            try { loaded = loader(path); }
+            try { loaded = loader.load(path); }
             catch (Exception e) { Debug.LogWarning($"Resources: '{path}' couldn't be loaded as {typeof(T).Name}: {e.Message}"); }
         }
         s_cache[(typeof(T), path)] = loaded;

@@ -11,9 +11,13 @@ public static class SceneManager
     /// <summary>Raised after a scene's builder ran, with its build index.</summary>
     public static event Action<int>? SceneLoaded;
 
-    public static void Register(int buildIndex, Action builder) => s_builders[buildIndex] = builder;
-
-    public static bool IsRegistered(int buildIndex) => s_builders.ContainsKey(buildIndex);
+    /// <summary>Registers the builder of a scene; an index that is taken already throws, so two scenes never fight over one.</summary>
+    public static void Register(int buildIndex, Action builder)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        if (!s_builders.TryAdd(buildIndex, builder))
+            throw new InvalidOperationException($"Scene build index {buildIndex} is registered already");
+    }
 
     /// <summary>Loads a scene; inside a frame the load happens when the frame ends.</summary>
     public static void LoadScene(int buildIndex)

@@ -84,8 +84,6 @@ public sealed class AudioLoadingTests : IDisposable
         File.WriteAllBytes(Path.Combine(root, "Sound", "music.ogg"), Ogg(channels: 2, rate: 44100, totalSamples: 88200));
         File.WriteAllBytes(Path.Combine(root, "Sound", "broken.wav"), [1, 2, 3]);
         Resources.Root = root;
-        AudioAssets.Register();
-        AudioAssets.Register();
 
         AudioClip click = Resources.Load<AudioClip>("Sound/click")!;
         Assert.Equal("click", click.name);

@@ -15,7 +15,6 @@ public sealed class GraphicsAssetsTests : IDisposable
     {
         Directory.CreateDirectory(_root);
         Resources.Root = _root;
-        GraphicsAssets.Register();
     }
 
     public void Dispose()

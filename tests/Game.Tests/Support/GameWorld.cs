@@ -5,13 +5,13 @@ using Salon.TestHost;
 using Zafi;
 using Zafi.SDK;
 using Zafi.SDK.Ads;
-using Zafi.SDK.Templates;
+using Salon.App.Composition;
 
 namespace Salon.Game.Tests.Support;
 
 /// <summary>
-/// A fresh process for one game test: engine, game and service statics, the desktop plugins, the service
-/// templates, no server and the game scene registered. Drives the game through touches in screen pixels.
+/// A fresh process for one game test: engine, game and service statics reset, everything registered as the app
+/// registers it, and no server. Drives the game through touches in screen pixels.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -23,12 +23,9 @@ public sealed class GameWorld : IDisposable
 
     public GameWorld(int seed = 1234)
     {
-        Host = new Host(seed, typeof(C_GameMananger).Assembly, typeof(ZafiCenter).Assembly, typeof(PluginRegistry).Assembly);
+        Host = new Host(SalonComposition.RegisterAll, seed, typeof(C_GameMananger).Assembly, typeof(ZafiCenter).Assembly, typeof(PluginRegistry).Assembly);
         Screen.SetSize(540, 960);
-        PluginRegistry.RegisterAll();
-        ServiceTemplates.RegisterAll();
         BuildConfig.SetOffline();
-        GameScene.Register();
     }
 
     public Host Host { get; }

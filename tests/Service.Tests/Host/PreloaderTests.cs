@@ -34,7 +34,7 @@ public sealed class PreloaderTests
     [Fact]
     public void ErrorResultsAreRetriedAfterOneTwoAndThreeSeconds()
     {
-        using var world = new ServiceWorld();
+        using var world = new ServiceWorld(serviceTemplates: false);
         // A service object without its entry: every start attempt fails with the missing-template line.
         Resources.RegisterTemplate(ZafiCenter.TemplatePath, () => new GameObject("empty"));
         var preloader = new GameObject("preloader").AddComponent<ZafiPreloader>();

@@ -10,16 +10,30 @@ using Zafi.SDK.Templates;
 
 namespace Salon.Service.Tests.Hosting;
 
-/// <summary>A fresh process for one service test: engine, service statics, plugins, templates and no server.</summary>
+/// <summary>
+/// A fresh process for one service test: engine, service statics, plugins, the service's templates and a game
+/// scene that is only the game camera, and no server.
+/// </summary>
 public sealed class ServiceWorld : IDisposable
 {
-    public ServiceWorld(int width = 540, int height = 960)
+    public ServiceWorld(int width = 540, int height = 960, bool serviceTemplates = true)
     {
         Host = new Salon.TestHost.Host(1234, typeof(ZafiCenter).Assembly, typeof(PluginRegistry).Assembly);
         Screen.SetSize(width, height);
         PluginRegistry.RegisterAll();
-        ServiceTemplates.RegisterAll();
+        if (serviceTemplates) ServiceTemplates.RegisterAll();
+        SceneManager.Register(ZafiPreloader.GameSceneIndex, BuildGameCameraScene);
         BuildConfig.SetOffline();
+    }
+
+    // Stands in for the game scene the preloader loads: the game camera only.
+    private static void BuildGameCameraScene()
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        go.transform.position = new Vector3(0f, 0f, -10f);
+        Camera camera = go.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 1f;
     }
 
     public Salon.TestHost.Host Host { get; }

@@ -2,13 +2,13 @@ using Salon.Engine;
 using Salon.Engine.Animation;
 using Salon.Engine.Graphics;
 
-namespace Salon.Desktop.Showcase;
+namespace Salon.Desktop.Tests.Window;
 
 /// <summary>
-/// A scene that exercises the renderer until the game's scenes exist: a tiled floor, a nail-shaped mask over a
-/// striped sprite, sliced panel, text in many scripts, rich wrapped text and sparkles. Its art is made here in code.
+/// A showcase that exercises the renderer all at once: a tiled floor, a nail-shaped mask over a striped sprite,
+/// a sliced panel, text in many scripts, rich wrapped text and sparkles. Its art is made here in code.
 /// </summary>
-public static class TestScene
+internal static class TestScene
 {
     public static readonly Color Background = new(1f, 0.9f, 0.93f);
     public static readonly Color32 Coral = new(240, 110, 120, 255);
