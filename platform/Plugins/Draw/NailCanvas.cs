@@ -7,8 +7,10 @@ namespace Salon.Plugins.Draw;
 /// <summary>
 /// The nail's picture in CPU memory at the texture's size, painted with Skia and copied into the engine texture it
 /// stands for. Canvas y counts texture rows from the bottom, like the texture. Everything painted stays inside the
-/// bare picture's alpha (the nail's shape); the changed rectangle alone is written to the texture and marked dirty,
-/// so the backend uploads only that, once per frame however many samples arrived.
+/// nail's shape: the bare picture's alpha, scaled so that its most opaque pixel counts as wholly inside (a bare
+/// lacquer may be all but transparent, to let the natural nail show, and still give the outline). The changed
+/// rectangle alone is written to the texture and marked dirty, so the backend uploads only that, once per frame
+/// however many samples arrived.
 /// </summary>
 internal sealed unsafe class NailCanvas : IDisposable
 {
@@ -21,6 +23,8 @@ internal sealed unsafe class NailCanvas : IDisposable
     private readonly SKCanvas _canvas;
     private readonly SKImage _bare;
     private readonly SKShader _bareShader;
+    private readonly SKImage _shape;
+    private readonly SKShader _shapeShader;
     private readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear);
     private readonly SKPaint _line = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
     private readonly SKPaint _dot = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -52,8 +56,10 @@ internal sealed unsafe class NailCanvas : IDisposable
         _canvas = new SKCanvas(_bitmap);
         _bare = bare.Width == Width && bare.Height == Height ? bare : Scaled(bare, Width, Height);
         _bareShader = _bare.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, _sampling);
-        _line.Shader = _bareShader;
-        _dot.Shader = _bareShader;
+        _shape = Shape(_bare);
+        _shapeShader = _shape.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, _sampling);
+        _line.Shader = _shapeShader;
+        _dot.Shader = _shapeShader;
         _eraseLine.Shader = _bareShader;
         _eraseDot.Shader = _bareShader;
         _canvas.Clear(SKColors.Transparent);
@@ -152,8 +158,8 @@ internal sealed unsafe class NailCanvas : IDisposable
         _target.MarkDirty(new RectInt(x0, y0, x1 - x0, y1 - y0));
     }
 
-    // One piece of stroke from a to b (a point when they are equal), in the brush's mode. Colour and eraser paints
-    // draw through the bare picture (its alpha, or itself), so they stay inside the nail without a layer.
+    // One piece of stroke from a to b (a point when they are equal), in the brush's mode. Colour draws through the nail's
+    // shape and the eraser through the bare picture itself, so both stay inside the nail without a layer.
     private void Paint(Vector2 a, Vector2 b, Brush brush)
     {
         float reach = Reach(brush);
@@ -308,12 +314,27 @@ internal sealed unsafe class NailCanvas : IDisposable
 
     private void EndInside(SKRect box)
     {
-        _canvas.DrawImage(_bare, 0f, 0f, _keepInside);
+        _canvas.DrawImage(_shape, 0f, 0f, _keepInside);
         _canvas.Restore();
         Touch(box);
     }
 
     private void Touch(SKRect box) => _dirty = _dirty.IsEmpty ? box : SKRect.Union(_dirty, box);
+
+    // The nail's shape as coverage: the picture's alpha stretched so that its highest alpha becomes 255.
+    private static SKImage Shape(SKImage bare)
+    {
+        var info = new SKImageInfo(bare.Width, bare.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var rgba = new byte[info.BytesSize];
+        fixed (byte* p = rgba) bare.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0);
+        int max = 0;
+        for (int i = 3; i < rgba.Length; i += 4) max = Math.Max(max, rgba[i]);
+        var alpha = new byte[bare.Width * bare.Height];
+        if (max > 0)
+            for (int i = 0; i < alpha.Length; i++) alpha[i] = (byte)((rgba[i * 4 + 3] * 255 + max / 2) / max);
+        var shapeInfo = new SKImageInfo(bare.Width, bare.Height, SKColorType.Alpha8, SKAlphaType.Premul);
+        fixed (byte* p = alpha) return SKImage.FromPixelCopy(shapeInfo, (IntPtr)p, bare.Width);
+    }
 
     private static SKImage Scaled(SKImage picture, int width, int height)
     {
@@ -329,6 +350,8 @@ internal sealed unsafe class NailCanvas : IDisposable
         _pixels.Dispose();
         _bitmap.Dispose();
         _bareShader.Dispose();
+        _shapeShader.Dispose();
+        _shape.Dispose();
         _soft?.Dispose();
         _tintFilter?.Dispose();
         _colourFilter?.Dispose();

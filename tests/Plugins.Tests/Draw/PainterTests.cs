@@ -32,10 +32,12 @@ public sealed class PainterTests
         Assert.Equal(Bare, world.Pixel(32, 64));
     }
 
-    [Fact]
-    public void Nothing_lands_outside_the_nails_alpha()
+    [Theory]
+    [InlineData(255)]
+    [InlineData(1)]
+    public void Nothing_lands_outside_the_nails_alpha_and_all_but_transparent_nails_take_full_colour(byte bareAlpha)
     {
-        using var world = new PainterWorld();
+        using var world = new PainterWorld(bareAlpha: bareAlpha);
         world.Painter.Call("setStrokeWidth", 30f);
 
         world.Stroke((-20, -20), (84, 116), (-20, 116), (84, -20));
@@ -48,7 +50,7 @@ public sealed class PainterTests
             {
                 Color32 c = world.Pixel(x, y);
                 if (world.BarePixels[y * Width + x].a == 0) Assert.True(c.a == 0, $"paint outside the nail at ({x}, {y}): {c}");
-                else if (IsRed(c)) inside++;
+                else if (IsRed(c) && c.a == 255) inside++;
             }
         Assert.True(inside > 1500, $"only {inside} red pixels inside the nail");
     }

@@ -7,8 +7,8 @@ using Salon.TestHost;
 namespace Salon.Plugins.Tests.Draw;
 
 /// <summary>
-/// A small nail to paint: a 64 × 96 texture whose picture is a light pink ellipse (opaque inside, transparent
-/// around it), bound to a fresh painter as the game binds one, with its left edge at reference x 100 and its middle
+/// A small nail to paint: a 64 × 96 texture whose picture is a light pink ellipse (opaque inside, or as transparent
+/// as asked, and wholly transparent around it), bound to a fresh painter as the game binds one, with its left edge at reference x 100 and its middle
 /// at reference y 300. <see cref="Screen(float, float)"/> gives the touch that lands on a canvas pixel.
 /// </summary>
 public sealed class PainterWorld : IDisposable
@@ -20,7 +20,7 @@ public sealed class PainterWorld : IDisposable
 
     public static readonly Color32 Bare = new(250, 220, 225, 255);
 
-    public PainterWorld(float k = 1f)
+    public PainterWorld(float k = 1f, byte bareAlpha = 255)
     {
         Host = new Host(1234, typeof(PluginRegistry).Assembly);
         PluginRegistry.RegisterAll();
@@ -28,7 +28,7 @@ public sealed class PainterWorld : IDisposable
         Texture = new Texture2D(Width, Height);
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
-                Texture.RawPixels[y * Width + x] = InNail(x, y) ? Bare : default;
+                Texture.RawPixels[y * Width + x] = InNail(x, y) ? Bare with { a = bareAlpha } : default;
         Texture.Apply();
         BarePixels = Texture.GetPixels32();
         Painter = new AndroidJavaObject(TextureCanvasY.ClassName);
