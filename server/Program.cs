@@ -7,7 +7,7 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine($"{e.Message}\nusage: Salon.Server [--urls URL] [--data DIR] [--config FILE] [--creatives DIR] [--postgres CONNECTION]");
+    Console.Error.WriteLine($"{e.Message}\nusage: Salon.Server [--urls URL] [--data DIR] [--config FILE] [--creatives DIR] [--postgres CONNECTION] [--log-level LEVEL]");
     return 2;
 }
 

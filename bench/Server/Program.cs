@@ -1,3 +1,3 @@
 using Salon.Bench.Server;
 
-return await EventsThroughput.RunAsync(args);
+return await EventsBenchmark.RunAsync(args);

@@ -1,5 +1,7 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Logging;
+using Salon.Server.Logging;
 using Salon.Server.Protocol;
 using Salon.Server.Storage;
 
@@ -20,40 +22,48 @@ public static class BatchEndpoints
 
     private static async Task EventsAsync(HttpContext context, ServerContext server, bool store)
     {
-        var inbound = await InboundRequest.ReadAsync(context, server, requireAccount: false);
+        var events = new EventBatchReader(server.Config.Current.Events.MaxBatchSize);
+        var inbound = await InboundRequest.ReadAsync(context, server, requireAccount: false, events);
         if (inbound is null)
         {
             return;
         }
 
-        var f = inbound.Form;
-        if (!f.Has(FormKeys.Data))
+        if (!events.Seen)
         {
             await TextAnswer.RefuseAsync(context, StatusCodes.Status400BadRequest, "missing field D");
             return;
         }
 
+        var f = inbound.Form;
         var client = f.Client(inbound.Account);
         if (await inbound.RefusedAsync(context))
         {
             return;
         }
 
-        if (!EventBatchParser.TryParse(f.Text(FormKeys.Data), inbound.Config.Events.MaxBatchSize, out var accepted, out var problem))
+        if (events.Problem is not null)
         {
-            await TextAnswer.RefuseAsync(context, StatusCodes.Status400BadRequest, problem!);
+            await TextAnswer.RefuseAsync(context, StatusCodes.Status400BadRequest, events.Problem);
             return;
+        }
+
+        if (events.Discarded > 0)
+        {
+            server.Logger.LogWarning(
+                "Discarded {Count} malformed events from {Bundle} on {Path}, the first being {Reason}",
+                events.Discarded, RequestLog.Clean(client.Bundle), RequestLog.Clean(context.Request.Path.Value), events.DiscardReason);
         }
 
         if (store)
         {
-            var batch = new EventBatch(client, f.Text(FormKeys.BundleCode), f.Text(FormKeys.Uid), accepted);
+            var batch = new EventBatch(client, f.Text(FormKeys.BundleCode), f.Text(FormKeys.Uid), events.Taken, events.Discarded);
             if (!await Storing.TryAsync(context, server, ct => server.Store.AddCustomEventsAsync(batch, ct)))
             {
                 return;
             }
         }
 
-        await TextAnswer.WriteAsync(context, StatusCodes.Status200OK, AnswerJson.EventsResult(accepted.Count), TextAnswer.Json);
+        await TextAnswer.WriteAsync(context, StatusCodes.Status200OK, AnswerJson.EventsResult(events.Consumed), TextAnswer.Json);
     }
 }

@@ -27,16 +27,17 @@ public static class DashboardEndpoint
             .Raw("<style>body{font-family:sans-serif;margin:24px}table{border-collapse:collapse;margin-bottom:24px}")
             .Raw("td,th{border:1px solid #ccc;padding:4px 8px;text-align:left}</style></head><body><h1>Salon server</h1>");
         page.Raw("<p>Installs: ").Text(snapshot.Installs).Raw(" · Sessions: ").Text(snapshot.Sessions)
-            .Raw(" (").Text(snapshot.SessionSeconds).Raw(" s) · Custom events: ").Text(snapshot.CustomEvents).Raw("</p>");
+            .Raw(" (").Text(snapshot.SessionSeconds).Raw(" s) · Custom events: ").Text(snapshot.CustomEvents)
+            .Raw(" · Discarded malformed events: ").Text(snapshot.DiscardedEvents).Raw("</p>");
 
         page.Table("Ad events", ["Kind", "Network", "Count"], snapshot.AdEvents, e => [e.Kind, Network(e.AdNetworkId), Number(e.Count)]);
         // Device ids stay off the page: it has no login, and the players are children.
         page.Table("Latest sessions", ["Received", "Bundle", "Seconds"], snapshot.LatestSessions,
-            s => [Time(s.ReceivedMs), s.Bundle, s.TimerSeconds?.ToString(CultureInfo.InvariantCulture) ?? ""]);
+            s => [Time(s.ReceivedMs), Short(s.Bundle), s.TimerSeconds?.ToString(CultureInfo.InvariantCulture) ?? ""]);
         page.Table("Latest crash reports", ["Received", "Bundle", "Device", "Details", "Report"], snapshot.LatestCrashReports,
-            c => [Time(c.ReceivedMs), c.Client.Bundle, $"{c.Make} {c.Model} {c.OsVersion}", c.Details, c.Report]);
+            c => [Time(c.ReceivedMs), Short(c.Client.Bundle), $"{Short(c.Make)} {Short(c.Model)} {Short(c.OsVersion)}", Short(c.Details), Short(c.Report)]);
         page.Table("Latest custom events", ["Received", "U0", "U1", "U2", "U3", "T"], snapshot.LatestCustomEvents,
-            e => [Time(e.ReceivedMs), e.Name, e.SubName, e.Extra, e.Value, Number(e.T)]);
+            e => [Time(e.ReceivedMs), Short(e.Name), Short(e.SubName), Short(e.Extra), Short(e.Value), Number(e.T)]);
         page.Raw("</body></html>");
         await TextAnswer.WriteAsync(context, StatusCodes.Status200OK, page.ToString(), TextAnswer.Html);
     }
@@ -47,6 +48,9 @@ public static class DashboardEndpoint
         >= 0 and < 10 => $"{NetworkNames[id.Value]} ({id})",
         _ => Number(id.Value),
     };
+
+    // The store hands texts cut to the dashboard's length; a cut one is marked so it is not taken for the whole.
+    private static string Short(string text) => text.Length >= SqlStore.DashboardTextChars ? text + "…" : text;
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 

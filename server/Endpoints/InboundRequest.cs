@@ -1,7 +1,9 @@
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Logging;
 using Salon.Server.Auth;
 using Salon.Server.Config;
+using Salon.Server.Logging;
 using Salon.Server.Protocol;
 
 namespace Salon.Server.Endpoints;
@@ -28,9 +30,10 @@ public sealed class InboundRequest
 
     /// <summary>
     /// With <paramref name="requireAccount"/> the "?id=…&amp;token=…" suffix must name an account;
-    /// without it a suffix is still checked when the request carries one.
+    /// without it a suffix is still checked when the request carries one. With <paramref name="events"/> the
+    /// form's "D" streams into it and the body may be as large as a batched-events post.
     /// </summary>
-    public static async Task<InboundRequest?> ReadAsync(HttpContext context, ServerContext server, bool requireAccount)
+    public static async Task<InboundRequest?> ReadAsync(HttpContext context, ServerContext server, bool requireAccount, EventBatchReader? events = null)
     {
         var config = server.Config.Current;
         var query = context.Request.Query;
@@ -55,28 +58,66 @@ public sealed class InboundRequest
         }
 
         // Only UTF-8 (and its subset ASCII) is read; the framework would fail on others, such as UTF-7, with a 500.
-        var charset = context.Request.GetTypedHeaders().ContentType?.Charset.Value;
-        if (charset is not null && !charset.Trim('"').Equals("utf-8", StringComparison.OrdinalIgnoreCase)
-            && !charset.Trim('"').Equals("us-ascii", StringComparison.OrdinalIgnoreCase))
+        var charset = context.Request.GetTypedHeaders().ContentType?.Charset.Value?.Trim('"');
+        if (charset is not null && !charset.Equals("utf-8", StringComparison.OrdinalIgnoreCase) && !charset.Equals("us-ascii", StringComparison.OrdinalIgnoreCase))
         {
             await TextAnswer.RefuseAsync(context, StatusCodes.Status400BadRequest, $"malformed form: charset {charset} is not supported, only utf-8");
             return null;
         }
 
-        IFormCollection form;
+        var limit = events is not null && !IsUrlEncoded(context.Request) ? Limits.MaxEventsBodyBytes : Limits.MaxCommandBodyBytes;
+        if (context.Request.ContentLength > limit)
+        {
+            await RefuseTooLargeAsync(context, limit);
+            return null;
+        }
+
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } bodySize)
+        {
+            bodySize.MaxRequestBodySize = limit;
+        }
+
+        // Many large bodies at once would each hold their share of memory; past the slots they wait, then are turned away.
+        var large = context.Request.ContentLength is not { } length || length > Limits.LargeBodyBytes;
+        if (large && !await server.LargeBodies.WaitAsync(Limits.LargeBodyWait, context.RequestAborted))
+        {
+            context.Response.Headers.RetryAfter = "10";
+            await TextAnswer.RefuseAsync(context, StatusCodes.Status503ServiceUnavailable, "busy, send again later");
+            return null;
+        }
+
+        Dictionary<string, string> form;
         try
         {
-            form = await context.Request.ReadFormAsync(context.RequestAborted);
+            form = await StreamedForm.ReadAsync(context.Request, events, context.RequestAborted);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException)
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            server.Logger.LogInformation("Unreadable form on {Path}: {Reason}", context.Request.Path, e.Message);
+            await RefuseTooLargeAsync(context, limit);
+            return null;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException or FormatException)
+        {
+            server.Logger.LogInformation("Unreadable form on {Path}: {Reason}", RequestLog.Clean(context.Request.Path.Value), e.Message);
             await TextAnswer.RefuseAsync(context, StatusCodes.Status400BadRequest, $"malformed form: {e.Message}");
             return null;
+        }
+        finally
+        {
+            if (large)
+            {
+                server.LargeBodies.Release();
+            }
         }
 
         return new InboundRequest(config, account, new FormFields(form));
     }
+
+    private static bool IsUrlEncoded(HttpRequest request) =>
+        request.ContentType?.StartsWith("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase) == true;
+
+    private static Task RefuseTooLargeAsync(HttpContext context, long limit) =>
+        TextAnswer.RefuseAsync(context, StatusCodes.Status413PayloadTooLarge, $"the body is over {limit} bytes");
 
     /// <summary>Writes the 400 for the first unreadable field; true when there was one.</summary>
     public async Task<bool> RefusedAsync(HttpContext context)

@@ -20,6 +20,9 @@ public sealed class ServerContext
 
     public ILogger Logger { get; }
 
+    /// <summary>Slots for reading large bodies; see <see cref="Protocol.Limits.LargeBodySlots"/>.</summary>
+    public SemaphoreSlim LargeBodies { get; } = new(Protocol.Limits.LargeBodySlots, Protocol.Limits.LargeBodySlots);
+
     /// <summary>The address the server listens on, without a trailing slash; known once it has started.</summary>
     public string ListenUrl { get; internal set; } = "";
 

@@ -10,6 +10,7 @@ using Microsoft.Extensions.Logging;
 using Salon.Server.Config;
 using Salon.Server.Endpoints;
 using Salon.Server.Logging;
+using Salon.Server.Protocol;
 using Salon.Server.Storage;
 
 namespace Salon.Server.Hosting;
@@ -19,10 +20,6 @@ public static class ServerHost
 {
     /// <summary>The database file inside the data folder.</summary>
     public const string DatabaseFile = "salon.db";
-
-    // The game posts every pending event in one field, so a device that was offline for long can send
-    // a large one; refusing it would refuse that device's events for ever, so the front is taken instead.
-    private const int MaxBodyBytes = 32 * 1024 * 1024;
 
     /// <summary>The last configuration file that read, kept in the data folder for a start on a broken file.</summary>
     public const string LastGoodConfigFile = "server.last-good.json";
@@ -60,12 +57,8 @@ public static class ServerHost
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(options.Url);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxBodyBytes);
-        builder.Services.Configure<FormOptions>(form =>
-        {
-            form.ValueLengthLimit = MaxBodyBytes;
-            form.MultipartBodyLengthLimit = MaxBodyBytes;
-        });
+        // Each endpoint lowers this to its own limit before it reads.
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = Limits.MaxEventsBodyBytes);
         ConfigureLogging(builder.Logging, options);
         var app = builder.Build();
 

@@ -35,7 +35,7 @@ public sealed class ServerOptions
     /// <summary>Extra log destinations, such as the host application's own.</summary>
     public IList<ILoggerProvider> LoggerProviders { get; } = [];
 
-    /// <summary>Reads "--urls", "--data", "--config", "--creatives" and "--postgres", each followed by its value.</summary>
+    /// <summary>Reads "--urls", "--data", "--config", "--creatives", "--postgres" and "--log-level", each followed by its value.</summary>
     public static ServerOptions FromArgs(IReadOnlyList<string> args)
     {
         var options = new ServerOptions { DataFolder = Path.Combine(Environment.CurrentDirectory, "data") };
@@ -63,6 +63,11 @@ public sealed class ServerOptions
                     break;
                 case "--postgres":
                     options.PostgresConnectionString = value;
+                    break;
+                case "--log-level":
+                    options.MinimumLogLevel = Enum.TryParse<LogLevel>(value, ignoreCase: true, out var level)
+                        ? level
+                        : throw new ArgumentException($"--log-level {value} is not one of {string.Join(", ", Enum.GetNames<LogLevel>())}");
                     break;
                 default:
                     throw new ArgumentException($"unknown option {args[i]}");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.AspNetCore.Http;
 using Salon.Server.Storage;
 
 namespace Salon.Server.Protocol;
@@ -10,9 +9,9 @@ namespace Salon.Server.Protocol;
 /// </summary>
 public sealed class FormFields
 {
-    private readonly IFormCollection _form;
+    private readonly IReadOnlyDictionary<string, string> _form;
 
-    public FormFields(IFormCollection form)
+    public FormFields(IReadOnlyDictionary<string, string> form)
     {
         _form = form;
     }
@@ -20,11 +19,8 @@ public sealed class FormFields
     /// <summary>The first unreadable field, or null when every read so far was fine.</summary>
     public string? Problem { get; private set; }
 
-    public bool Has(string name) => _form.TryGetValue(name, out var values) && values.Count > 0;
-
     /// <summary>The first value of a field; "" when it is absent (the client leaves empty values out).</summary>
-    public string Text(string name) =>
-        _form.TryGetValue(name, out var values) && values.Count > 0 ? values[0] ?? "" : "";
+    public string Text(string name) => _form.TryGetValue(name, out var value) ? value : "";
 
     public int? Int(string name)
     {

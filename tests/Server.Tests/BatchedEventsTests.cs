@@ -7,33 +7,41 @@ public sealed class BatchedEventsTests
 {
     private const string Good = """{"U0":"paint","U1":"nail","U2":"red","U3":"1.5","T":1766491200000}""";
 
-    public static TheoryData<string, int, int> Batches => new()
+    // Result counts every event taken from the front, malformed ones too (discarded, so one never blocks the rest).
+    public static TheoryData<string, int, int, int> Batches => new()
     {
-        { $"[{Good},{Good},{Good}]", 1000, 3 },
-        { "[]", 1000, 0 },
-        { $"[{Good},{{\"U0\":\"paint\"}},{Good}]", 1000, 1 },
-        { $"[{Good},{Good},{{\"U0\":\"a\",\"U1\":\"b\",\"U2\":\"c\",\"U3\":\"d\",\"T\":\"late\"}}]", 1000, 2 },
-        { $"[7,{Good}]", 1000, 0 },
-        { $"[{Good},{{\"U0\":\"\\ud800\",\"U1\":\"\",\"U2\":\"\",\"U3\":\"\",\"T\":1}}]", 1000, 1 },
-        { $"[{Good},{Good},{Good}]", 2, 2 },
+        { $"[{Good},{Good},{Good}]", 1000, 3, 3 },
+        { "[]", 1000, 0, 0 },
+        { $"[{Good},{{\"U0\":\"paint\"}},{Good}]", 1000, 3, 2 },
+        { $"[{Good},{Good},{{\"U0\":\"a\",\"U1\":\"b\",\"U2\":\"c\",\"U3\":\"d\",\"T\":\"late\"}}]", 1000, 3, 2 },
+        { $"[7,{Good}]", 1000, 2, 1 },
+        { $"[{Good},{{\"U0\":\"\\ud800\",\"U1\":\"\",\"U2\":\"\",\"U3\":\"\",\"T\":1}}]", 1000, 2, 1 },
+        { $"[{Good},{Good},{Good}]", 2, 2, 2 },
+        { $"[\"text\", null, [1, {{\"U0\":\"]\"}}], {Good}]", 4, 4, 1 },
+        { $"[\"text\", null, [1, {{\"U0\":\"]\"}}], {Good}]", 2, 2, 0 },
+        { $" \n[ {Good} , 1.5e3 ]\n", 1000, 2, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Batches))]
-    public async Task Result_counts_the_events_accepted_from_the_front_and_exactly_those_are_stored(string data, int maxBatch, int accepted)
+    public async Task Result_counts_the_events_taken_from_the_front_and_the_well_formed_ones_are_stored(string data, int maxBatch, int taken, int stored)
     {
         await using var live = await LiveServer.StartAsync(c => c.Events.MaxBatchSize = maxBatch);
         using var response = await live.PostAsync("/events02/api/events", ("Bundle", "com.salon.nails"), ("Uid", "0"), ("D", data));
 
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        Assert.Equal(accepted, (await Answers.JsonAsync(response)).GetProperty("Result").GetInt32());
-        Assert.Equal(accepted, (await live.Server.Store.GetDashboardAsync(10)).CustomEvents);
+        Assert.Equal(taken, (await Answers.JsonAsync(response)).GetProperty("Result").GetInt32());
+        var snapshot = await live.Server.Store.GetDashboardAsync(10);
+        Assert.Equal((stored, taken - stored), (snapshot.CustomEvents, snapshot.DiscardedEvents));
     }
 
     [Theory]
     [InlineData("""[{"U0":"say "hi"","U1":"","U2":"","U3":"0","T":1}]""", "not valid JSON")]
     [InlineData("""{"U0":"a"}""", "not a JSON array")]
     [InlineData("", "not valid JSON")]
+    [InlineData("[{\"U0\":\"a\",\"U1\":\"\",\"U2\":\"\",\"U3\":\"0\",\"T\":1}", "not closed")]
+    [InlineData("[1,,2]", "not valid JSON")]
+    [InlineData("[1] 2", "text after the array")]
     public async Task A_batch_that_does_not_read_is_refused_whole_with_a_reason(string data, string reason)
     {
         await using var live = await LiveServer.StartAsync();

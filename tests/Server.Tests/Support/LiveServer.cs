@@ -14,11 +14,12 @@ public sealed class LiveServer : IAsyncDisposable
 
     private readonly string _root;
 
-    private LiveServer(string root, RunningServer server, CapturingLoggerProvider logs)
+    private LiveServer(string root, RunningServer server, CapturingLoggerProvider logs, TestDatabase database)
     {
         _root = root;
         Server = server;
         Logs = logs;
+        Database = database;
         Http = new HttpClient(new HttpClientHandler { AutomaticDecompression = System.Net.DecompressionMethods.None, AllowAutoRedirect = false })
         {
             BaseAddress = server.BaseAddress,
@@ -29,6 +30,9 @@ public sealed class LiveServer : IAsyncDisposable
     public RunningServer Server { get; }
 
     public CapturingLoggerProvider Logs { get; }
+
+    /// <summary>The database the server stores in, for plain SQL.</summary>
+    public TestDatabase Database { get; }
 
     public HttpClient Http { get; }
 
@@ -49,12 +53,13 @@ public sealed class LiveServer : IAsyncDisposable
         configure?.Invoke(config);
         var logs = new CapturingLoggerProvider();
         var options = Options(root, logs);
+        var database = await TestDatabases.CreateAsync(options.DataFolder);
         options.Config = config;
-        options.Store = store;
+        options.Store = store ?? database.CreateStore();
         adjust?.Invoke(options);
         try
         {
-            return new LiveServer(root, await ServerHost.StartAsync(options), logs);
+            return new LiveServer(root, await ServerHost.StartAsync(options), logs, database);
         }
         catch
         {

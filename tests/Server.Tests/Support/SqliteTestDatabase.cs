@@ -1,0 +1,19 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Salon.Server.Hosting;
+using Salon.Server.Storage;
+
+namespace Salon.Server.Tests.Support;
+
+/// <summary>The server's own SQLite file in its data folder.</summary>
+public sealed class SqliteTestDatabase(string dataFolder) : TestDatabase
+{
+    public override IStore? CreateStore() => null;
+
+    public override async Task<DbConnection> OpenAsync()
+    {
+        var connection = new SqliteConnection($"Data Source={Path.Combine(dataFolder, ServerHost.DatabaseFile)};Pooling=False");
+        await connection.OpenAsync();
+        return connection;
+    }
+}
