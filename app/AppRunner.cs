@@ -6,6 +6,7 @@ using Salon.Desktop.Window;
 using Salon.Engine;
 using Salon.Engine.Data;
 using Salon.Server.Hosting;
+using Zafi.SDK.Templates;
 
 namespace Salon.App;
 
@@ -43,7 +44,7 @@ public static class AppRunner
             if (!options.Automated) Application.UrlOpened += url => BrowserLauncher.TryOpen(url);
             server = ServerLink.ConnectAsync(options.ServerUrl, options.Offline, Application.persistentDataPath).GetAwaiter().GetResult();
             SalonComposition.RegisterAll();
-            SceneManager.LoadScene(SalonComposition.FirstScene);
+            SceneManager.LoadScene(options.Scene == AppOptions.DemoScene ? DemoScene.BuildIndex : SalonComposition.FirstScene);
             int? limit = options.FrameLimit;
             window.Run(limit ?? 0);
             if (options.Screenshot is null) return 0;

@@ -27,6 +27,12 @@ public sealed record AppOptions
     /// <summary>The user data folder.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>The scene to open: the game (through the service's preloader) or the service's demo panel.</summary>
+    public string Scene { get; init; } = GameScene;
+
+    public const string GameScene = "game";
+    public const string DemoScene = "demo";
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 

@@ -23,6 +23,7 @@ public static class AppOptionsParser
           --offline           start without any server
           --server URL        use the server at URL (http or https) instead of the embedded one
           --data DIR          keep the user's data in DIR
+          --scene NAME        open "game" (default) or "demo", the service's demo panel
           --help              show this text
         Runs with --screenshot, --frames or --script step every frame as exactly 1/60 s.
         """;
@@ -38,7 +39,7 @@ public static class AppOptionsParser
             string? value = null;
             int eq = arg.IndexOf('=');
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0) { value = arg[(eq + 1)..]; arg = arg[..eq]; }
-            bool needsValue = arg is "--size" or "--screenshot" or "--frames" or "--script" or "--server" or "--data";
+            bool needsValue = arg is "--size" or "--screenshot" or "--frames" or "--script" or "--server" or "--data" or "--scene";
             if (needsValue && value is null)
             {
                 if (i + 1 >= args.Count) { error = $"{arg} needs a value"; return false; }
@@ -70,6 +71,10 @@ public static class AppOptionsParser
                 case "--data":
                     if (string.IsNullOrWhiteSpace(value)) { error = "--data needs a folder"; return false; }
                     options = options with { DataDir = value };
+                    break;
+                case "--scene":
+                    if (value is not (AppOptions.GameScene or AppOptions.DemoScene)) { error = $"--scene '{value}' is not {AppOptions.GameScene} or {AppOptions.DemoScene}"; return false; }
+                    options = options with { Scene = value };
                     break;
                 case "--offline" when value is null:
                     options = options with { Offline = true };

@@ -33,7 +33,6 @@ public static class LayoutRateAppTemplate
         }
         GameObject close = DialogParts.Child(root.transform, "Close", Vector3.zero);
         layout.mh_spRenClose = close.AddComponent<SpriteRenderer>();
-        layout.mh_spRenClose.color = DialogParts.Ink;
         layout.mh_spRenClose.sortingOrder = DialogParts.SortingOrder + 3;
         DialogParts.Button(close, EButton._CANCEL);
         return root;

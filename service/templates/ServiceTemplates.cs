@@ -12,7 +12,9 @@ public static class ServiceTemplates
         Resources.RegisterTemplate(ZafiCenter.TemplatePath, ZafiCenterTemplate.Build);
         Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutAppQuit.TemplateName, LayoutAppQuitTemplate.Build);
         Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutRateApp.TemplateName, LayoutRateAppTemplate.Build);
+        Resources.RegisterTemplate(UIZafi.ButtonTemplatePath, UIButtonTemplate.Build);
         SceneManager.Register(PreloaderSceneIndex, BuildPreloaderScene);
+        SceneManager.Register(DemoScene.BuildIndex, DemoScene.Build);
     }
 
     private static void BuildPreloaderScene() => new GameObject("ZafiPreloader").AddComponent<ZafiPreloader>();

@@ -142,13 +142,13 @@ public class LayoutRateApp : ALayout, ILayoutRateApp
     public override void SetOrientationPortrait()
     {
         m_isPortrait = true;
-        Lay(new Vector2(0.9f, 0.8f), 0.1f, 600f, 0.16f, -0.32f);
+        Lay(new Vector2(0.9f, 0.8f), 0.03f, 0.1f, 600f, 0.16f, -0.32f);
     }
 
     public override void SetOrientationLandscape()
     {
         m_isPortrait = false;
-        Lay(new Vector2(2.33f, 1.44f), 0.21f, 260f, 0.4f, -0.8f);
+        Lay(new Vector2(2.33f, 1.44f), 0.08f, 0.21f, 260f, 0.4f, -0.8f);
     }
 
     private void Relayout()
@@ -157,13 +157,15 @@ public class LayoutRateApp : ALayout, ILayoutRateApp
         else SetOrientationLandscape();
     }
 
-    private void Lay(Vector2 _panelSize, float _titleY, float _starPixelsPerUnit, float _starStep, float _starFirstX)
+    // _panelY centres the panel on the title and the stars.
+    private void Lay(Vector2 _panelSize, float _panelY, float _titleY, float _starPixelsPerUnit, float _starStep, float _starFirstX)
     {
         mh_fon.SetSize(Layouts._this?._screenFullSize ?? Vector2.zero);
         if (mh_spRenBG is not null)
         {
             mh_spRenBG.sprite = Layouts._getISettingsSprites?._rect_180_angle_0_pivol_center;
             mh_spRenBG.size = _panelSize;
+            SetLocalY(mh_spRenBG.transform, _panelY);
             if (mh_spRenBG.GetComponent<BoxCollider2D>() is { } box)
             {
                 Vector3 bounds = mh_spRenBG.bounds.size;
@@ -192,7 +194,7 @@ public class LayoutRateApp : ALayout, ILayoutRateApp
             trans.localPosition = new Vector3(_starStep * i + _starFirstX, trans.localPosition.y, trans.localPosition.z);
             if (star.GetComponent<BoxCollider2D>() is { } box) box.size = new Vector2(_starStep, starSide);
         }
-        LayClose(_panelSize);
+        LayClose(_panelSize, _panelY);
     }
 
     // The backing spans most of the panel and stands behind the title, which rests on its line.
@@ -208,13 +210,13 @@ public class LayoutRateApp : ALayout, ILayoutRateApp
     }
 
     // The close button sits in the panel's top right corner, its collider larger than its cross.
-    private void LayClose(Vector2 _panelSize)
+    private void LayClose(Vector2 _panelSize, float _panelY)
     {
         if (mh_spRenClose is null) return;
         mh_spRenClose.sprite = Layouts._getISettingsSprites?._exit;
         float side = _panelSize.y * 0.2f;
         Transform trans = mh_spRenClose.transform;
-        trans.localPosition = new Vector3(_panelSize.x / 2f - side * 0.6f, _panelSize.y / 2f - side * 0.6f, trans.localPosition.z);
+        trans.localPosition = new Vector3(_panelSize.x / 2f - side * 0.6f, _panelY + _panelSize.y / 2f - side * 0.6f, trans.localPosition.z);
         if (mh_spRenClose.GetComponent<BoxCollider2D>() is { } box) box.size = new Vector2(side, side);
     }
 

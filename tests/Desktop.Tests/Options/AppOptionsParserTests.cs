@@ -27,6 +27,16 @@ public sealed class AppOptionsParserTests
         Assert.True(o.Automated);
     }
 
+    [Theory]
+    [InlineData("game")]
+    [InlineData("demo")]
+    public void The_scene_to_open_is_read(string scene)
+    {
+        Assert.True(AppOptionsParser.TryParse(["--scene", scene], out AppOptions o, out _));
+        Assert.Equal(scene, o.Scene);
+        Assert.False(o.Automated);
+    }
+
     [Fact]
     public void A_screenshot_without_a_frame_count_waits_one_second()
     {
@@ -46,6 +56,7 @@ public sealed class AppOptionsParserTests
     [InlineData("--offline --server http://h", "together")]
     [InlineData("--fullscreen", "Unknown argument")]
     [InlineData("--offline=yes", "Unknown argument")]
+    [InlineData("--scene album", "--scene")]
     public void Bad_arguments_are_refused_with_a_reason(string line, string reason)
     {
         Assert.False(AppOptionsParser.TryParse(line.Split(' '), out _, out string? error));
