@@ -11,6 +11,7 @@ public static class Resources
     private static readonly Dictionary<string, GameObject> s_templates = new();
     private static readonly Dictionary<(Type, string), object?> s_cache = new();
     private static readonly Dictionary<Type, (Delegate registered, Func<string, object?> load)> s_loaders = new();
+    private static readonly HashSet<string> s_missing = new(StringComparer.Ordinal);
 
     /// <summary>The folder that resource paths are resolved against.</summary>
     public static string Root { get; set; } = FindDefaultRoot();
@@ -38,8 +39,21 @@ public static class Resources
         s_loaders[typeof(T)] = (loader, p => loader(p));
     }
 
-    /// <summary>Loads by path; null when nothing is there.</summary>
+    /// <summary>Loads by path; null when nothing is there (the path is then counted in <see cref="Missing"/>).</summary>
     public static T? Load<T>(string path) where T : class
+    {
+        T? asset = Find<T>(path);
+        if (asset is null) lock (s_missing) s_missing.Add(path);
+        return asset;
+    }
+
+    /// <summary>Paths asked for since the last reset that had nothing of the asked type; the content's gaps.</summary>
+    public static IReadOnlyCollection<string> Missing { get { lock (s_missing) return s_missing.Order(StringComparer.Ordinal).ToArray(); } }
+
+    /// <summary>The paths templates are registered under, in ordinal order.</summary>
+    public static IReadOnlyList<string> TemplatePaths => s_templateBuilders.Keys.Order(StringComparer.Ordinal).ToArray();
+
+    private static T? Find<T>(string path) where T : class
     {
         if (typeof(T) == typeof(GameObject) || typeof(T) == typeof(object)) return LoadTemplate(path) as T;
         if (s_cache.TryGetValue((typeof(T), path), out object? hit)) return hit as T;
@@ -51,6 +65,21 @@ public static class Resources
         }
         s_cache[(typeof(T), path)] = loaded;
         return loaded as T;
+    }
+
+    /// <summary>
+    /// Every asset of type <typeparamref name="T"/> directly inside a resource folder, in ordinal order of the file
+    /// names; files that do not load as <typeparamref name="T"/> are left out, and a missing folder gives none.
+    /// </summary>
+    public static T[] LoadAll<T>(string folder) where T : class
+    {
+        string? dir = FindFolder(folder);
+        if (dir is null) return [];
+        string prefix = folder.TrimEnd('/') + "/";
+        var assets = new List<T>();
+        foreach (string name in Directory.EnumerateFiles(dir).Select(f => Path.GetFileNameWithoutExtension(f)).Distinct().Order(StringComparer.Ordinal))
+            if (name.Length > 0 && Find<T>(prefix + name) is T asset) assets.Add(asset);
+        return assets.ToArray();
     }
 
     private static GameObject? LoadTemplate(string path)
@@ -82,6 +111,13 @@ public static class Resources
         return null;
     }
 
+    private static string? FindFolder(string path)
+    {
+        if (string.IsNullOrEmpty(path) || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
+        string dir = Path.Combine(Root, path.TrimEnd('/').Replace('/', Path.DirectorySeparatorChar));
+        return Directory.Exists(dir) ? dir : null;
+    }
+
     private static string FindDefaultRoot()
     {
         string? env = Environment.GetEnvironmentVariable("SALON_RESOURCES");
@@ -99,6 +135,7 @@ public static class Resources
         s_templateBuilders.Clear();
         s_templates.Clear();
         s_cache.Clear();
+        lock (s_missing) s_missing.Clear();
     }
 
     /// <summary>Forgets loaded assets (loaders stay registered).</summary>

@@ -91,21 +91,8 @@ public sealed class Locales : ILocales
     }
 
     /// <summary>The flag sprites under the flags path, in name order.</summary>
-    private static List<(string name, Sprite sprite)> LoadFlags()
-    {
-        var flags = new List<(string, Sprite)>();
-        string folder = Path.Combine(Resources.Root, FlagsPath.Replace('/', Path.DirectorySeparatorChar));
-        if (!Directory.Exists(folder)) return flags;
-        string[] files = Directory.GetFiles(folder, "*.png");
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (string file in files)
-        {
-            string name = Path.GetFileNameWithoutExtension(file);
-            Sprite? sprite = Resources.Load<Sprite>(FlagsPath + "/" + name);
-            if (sprite is not null) flags.Add((name, sprite));
-        }
-        return flags;
-    }
+    private static IEnumerable<(string name, Sprite sprite)> LoadFlags() =>
+        Resources.LoadAll<Sprite>(FlagsPath).Select(s => (s.name, s));
 
     /// <summary>The language id a flag's name begins with: the whole name, or the part before the first underscore.</summary>
     public static bool TryFlagId(string _name, out int _id)

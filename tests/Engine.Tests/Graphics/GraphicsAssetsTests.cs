@@ -43,6 +43,23 @@ public sealed class GraphicsAssetsTests : IDisposable
         Assert.Null(Resources.Load<Texture2D>("Zafi/UI/missing"));
     }
 
+    [Theory]
+    [InlineData("Zafi/Flags", new[] { "10", "10_uk", "2" })]
+    [InlineData("Zafi/Flags/", new[] { "10", "10_uk", "2" })]
+    [InlineData("Zafi/Missing", new string[0])]
+    [InlineData("Zafi/Flags/../Flags", new string[0])]
+    [InlineData("", new string[0])]
+    public void LoadAllGivesTheFolderSpritesInNameOrderAndSkipsOtherFiles(string folder, string[] names)
+    {
+        Png("Zafi/Flags/2", 2, 2);
+        Png("Zafi/Flags/10_uk", 2, 2);
+        Png("Zafi/Flags/10", 2, 2);
+        Png("Zafi/Flags/Deeper/3", 2, 2);
+        File.WriteAllText(Path.Combine(_root, "Zafi", "Flags", "notes.txt"), "not a picture");
+
+        Assert.Equal(names, Resources.LoadAll<Sprite>(folder).Select(s => s.name));
+    }
+
     [Fact]
     public void SpriteTakesPivotBorderAndScaleFromTheManifest()
     {
