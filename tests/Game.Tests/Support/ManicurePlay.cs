@@ -48,9 +48,12 @@ public sealed class ManicurePlay
         World.Host.Seconds(RowEntrance);
     }
 
+    /// <summary>Taps a button and waits until its action has run and what it started has settled.</summary>
     public void TapButton(E_Button _button)
     {
-        World.TapSlot(GameWorld.Ui.f_GetSlot(_button));
+        C_Button button = GameWorld.Ui.c_button[GameWorld.Ui.f_GetSlot(_button)]!;
+        World.Host.Tap(GameWorld.ScreenOf(button));
+        Assert.True(World.Host.RunUntil(() => button.mc_collider!.enabled || !button.gameObject.activeSelf, 120), _button + " did not act");
         Settle();
     }
 
