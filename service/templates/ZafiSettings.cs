@@ -22,9 +22,9 @@ public sealed class ZafiSettings
     public string appleAppId = "";
     public string amazonPackageName = "";
 
-    public bool bannerIsUse;
-    public bool interstitialIsUse;
-    public bool rewardIsUse;
+    public bool bannerIsUse = true;
+    public bool interstitialIsUse = true;
+    public bool rewardIsUse = true;
     public int interstitialPeriodShow = 30;
     public int bannerGravity = (int)EGravity.BOTTOM;
     public float[] bannerColor = { 1f, 1f, 1f, 1f };
@@ -32,12 +32,12 @@ public sealed class ZafiSettings
     public bool crossPromotion;
     public bool exchange;
     public bool zafiAdvertising;
-    public bool admob;
-    public bool facebook;
-    public bool unityAds;
-    public bool huAds;
-    public bool appLovin;
-    public bool ironSource;
+    public bool admob = true;
+    public bool facebook = true;
+    public bool unityAds = true;
+    public bool huAds = true;
+    public bool appLovin = true;
+    public bool ironSource = true;
 
     public string eventsUID = "";
     public string developerName = "Salon Studio";

@@ -21,10 +21,17 @@ public sealed class GameWorld : IDisposable
     /// <summary>Long enough for the last button of an entrance to finish popping in.</summary>
     public const float ButtonPop = 0.4f;
 
-    public GameWorld(int seed = 1234)
+    /// <param name="ads">Whether the service shows ads (the shipped settings); off by default, so that no ad covers the play.</param>
+    public GameWorld(int seed = 1234, bool ads = false)
     {
         Host = new Host(SalonComposition.RegisterAll, seed, typeof(C_GameMananger).Assembly, typeof(ZafiCenter).Assembly, typeof(PluginRegistry).Assembly);
         Screen.SetSize(540, 960);
+        if (!ads)
+        {
+            string settings = Path.Combine(Host.DataFolder, ZafiSettings.FileName);
+            File.WriteAllText(settings, JsonUtility.ToJson(new ZafiSettings { bannerIsUse = false, interstitialIsUse = false, rewardIsUse = false }));
+            ZafiSettingsFile.FilePath = settings;
+        }
         BuildConfig.SetOffline();
     }
 

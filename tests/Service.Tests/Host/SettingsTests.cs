@@ -16,7 +16,9 @@ public sealed class SettingsTests
         ZafiSettings shipped = ZafiSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, ZafiSettings.FileName));
         Assert.Equal(Salon.Engine.Data.JsonUtility.ToJson(new ZafiSettings()), Salon.Engine.Data.JsonUtility.ToJson(shipped));
         Assert.False(world.Host.Logged("Zafi settings"));
-        Assert.False(shipped.bannerIsUse || shipped.interstitialIsUse || shipped.rewardIsUse);
+        Assert.True(shipped.bannerIsUse && shipped.interstitialIsUse && shipped.rewardIsUse);
+        Assert.True(shipped.admob && shipped.facebook && shipped.unityAds && shipped.huAds && shipped.appLovin && shipped.ironSource);
+        Assert.Equal((int)EContentRating._CHILDREN, shipped.contentRating);
         Assert.Equal("dev-account", shipped.accountId);
     }
 
@@ -79,12 +81,17 @@ public sealed class SettingsTests
         Assert.Equal(expected, ads.GetPackageName());
     }
 
-    [Fact]
-    public void BannerHeightIsZeroWithoutBannersWithoutAskingThePlugin()
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0.3125f)]
+    public void BannerHeightIsZeroWithoutBannersWithoutAskingThePlugin(bool banners, float expected)
     {
         using var world = new ServiceWorld();
+        string path = Path.Combine(world.Host.DataFolder, ZafiSettings.FileName);
+        File.WriteAllText(path, Salon.Engine.Data.JsonUtility.ToJson(new ZafiSettings { bannerIsUse = banners }));
+        ZafiSettingsFile.FilePath = path;
         world.Start();
         Salon.Plugins.AdPlugin.ZafiAdsPlugin.BannerHeightPixels = 300;
-        Assert.Equal(0f, ZafiAds._this!.BannerGetHeight());
+        Assert.Equal(expected, ZafiAds._this!.BannerGetHeight());
     }
 }
