@@ -5,6 +5,7 @@ using Salon.TestHost;
 using Zafi;
 using Zafi.SDK;
 using Zafi.SDK.Ads;
+using Zafi.SDK.Templates;
 using Salon.App.Composition;
 
 namespace Salon.Game.Tests.Support;
