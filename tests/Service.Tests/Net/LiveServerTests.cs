@@ -54,7 +54,7 @@ public sealed class LiveServerTests : NetRig
         Assert.True(Qurator._isInitDone);
         Assert.Equal(60, dbLocal._this!._sessionPeriod);
         Assert.Equal(server.BaseUrl + "/cdn/", dbLocal._this._domenUrlImage);
-        Assert.Equal(new[] { EAdNetworkType.E._CROSS_PROMOTION, EAdNetworkType.E._CROSS_PROMOTION, EAdNetworkType.E._ADMOB, EAdNetworkType.E._UNITY_ADS },
+        Assert.Equal(new[] { EAdNetworkType.E._CROSS_PROMOTION, EAdNetworkType.E._CROSS_PROMOTION, EAdNetworkType.E._ADMOB, EAdNetworkType.E._UNITY_ADS, EAdNetworkType.E._APPLOVIN },
             Assert.Single(banner.Lists).Select(r => r.GetAdNetworkType()));
         Assert.Equal(2, Assert.Single(reward.Lists).Count);
 
