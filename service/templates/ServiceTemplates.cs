@@ -13,6 +13,7 @@ public static class ServiceTemplates
         Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutAppQuit.TemplateName, LayoutAppQuitTemplate.Build);
         Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutRateApp.TemplateName, LayoutRateAppTemplate.Build);
         Resources.RegisterTemplate(UIZafi.ButtonTemplatePath, UIButtonTemplate.Build);
+        Resources.RegisterTemplate(LayoutSettingsTemplate.Path, LayoutSettingsTemplate.Build);
         SceneManager.Register(PreloaderSceneIndex, BuildPreloaderScene);
         SceneManager.Register(DemoScene.BuildIndex, DemoScene.Build);
     }

@@ -4,24 +4,12 @@ using Zafi.SDK.UI;
 namespace Zafi;
 
 /// <summary>
-/// The entry's calls into the service screens that come with their own work (settings area, quit and rate dialogs)
-///. Until a screen exists, its call answers as that screen closed at once would, so the
+/// The entry's calls into the service screens that come with their own work (quit and rate dialogs).
+/// Until a screen exists, its call answers as that screen closed at once would, so the
 /// game never waits for a screen that cannot open.
 /// </summary>
 internal static class UiSeam
 {
-    /// <summary>The settings area opens (false) and, on the next frame, closes (true) and is done.</summary>
-    public static void ShowSettings(DL_OnZafiSettingClosed _onZafiSettingClosed, DL_OnZafiDone _onZafiFinish)
-    {
-        Debug.Log("ZafiCenter: LoadScenaSetting: the settings area is not there yet");
-        _onZafiSettingClosed?.Invoke(false);
-        MainThreadDispatcher.Enqueue(() =>
-        {
-            _onZafiSettingClosed?.Invoke(true);
-            _onZafiFinish?.Invoke();
-        });
-    }
-
     /// <summary>Opens the rate dialog; false while it is open, or when it cannot be built.</summary>
     public static bool ShowRateApp(DL_OnButtonResponce _onButtonResponce)
     {

@@ -123,8 +123,19 @@ public class ZafiCenter : MonoBehaviour, IZafiCenter, IZafiCenterExtra
 
     public int GetLanguage() => Locales._this?.GetLanguage() ?? LanguageId.English;
 
-    public void LoadScenaSetting(DL_OnZafiSettingClosed _onZafiSettingClosed, DL_OnZafiDone _onZafiFinish) =>
-        UiSeam.ShowSettings(_onZafiSettingClosed, _onZafiFinish);
+    public void LoadScenaSetting(DL_OnZafiSettingClosed _onZafiSettingClosed, DL_OnZafiDone _onZafiFinish)
+    {
+        LayoutSettings.Create();
+        if (LayoutSettings._this is ILayoutSettings layout)
+        {
+            layout.Show(_onZafiSettingClosed, _onZafiFinish);
+            return;
+        }
+        // Without its template the area cannot open; the game must not wait for it.
+        _onZafiSettingClosed?.Invoke(false);
+        _onZafiSettingClosed?.Invoke(true);
+        _onZafiFinish?.Invoke();
+    }
 
     public void GetData(DL_OnGetData _onGetData)
     {

@@ -7,17 +7,16 @@ namespace Salon.Service.Tests.Hosting;
 public sealed class ScreenSeamTests
 {
     [Fact]
-    public void SettingsOpenAtOnceAndCloseOnTheNextFrame()
+    public void SettingsWithoutTheirTemplateAnswerAsClosedAtOnce()
     {
         using var world = new ServiceWorld();
+        Salon.Engine.Resources.RegisterTemplate(Zafi.SDK.Templates.LayoutSettingsTemplate.Path, () => new Salon.Engine.GameObject("empty"));
         world.Start();
-        Assert.True(world.RunUntil(() => ZafiCenter._this is not null));
         var calls = new List<string>();
 
         ZafiCenter._this!.LoadScenaSetting(s => calls.Add("closed " + s), () => calls.Add("done"));
-        Assert.Equal(new[] { "closed False" }, calls);
-        world.Host.Frame();
 
         Assert.Equal(new[] { "closed False", "closed True", "done" }, calls);
+        Assert.Null(Zafi.SDK.UI.LayoutSettings._this);
     }
 }

@@ -1,0 +1,6 @@
+namespace Zafi.SDK.UI;
+
+/// <summary>The parental gate.</summary>
+public interface IFrameParentControl
+{
+}

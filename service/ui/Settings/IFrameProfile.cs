@@ -1,0 +1,6 @@
+namespace Zafi.SDK.UI;
+
+/// <summary>The profile frame.</summary>
+public interface IFrameProfile
+{
+}

@@ -1,0 +1,6 @@
+namespace Zafi.SDK.UI;
+
+/// <summary>The support frame.</summary>
+public interface IFrameSuport
+{
+}
