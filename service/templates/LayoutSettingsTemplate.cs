@@ -18,7 +18,7 @@ public static class LayoutSettingsTemplate
         Font? font = LoadFont();
         var root = new GameObject(LayoutSettings.TemplateName);
         LayoutSettings layout = root.AddComponent<LayoutSettings>();
-        layout.mc_ysBgFon = new ZImage(Sliced(Child(root.transform, "BgFon", new Vector3(0f, 0f, 0.5f)), Background));
+        layout.mc_ysBgFon = new ZImage(Sliced(Child(root.transform, "BgFon", new Vector3(0f, 0f, 0.5f)), PageColor));
 
         GameObject top = Child(root.transform, "Top", new Vector3(0f, 1f, -0.2f));
         layout.mc_ysTopBg = new ZImage(Sliced(Child(top.transform, "TopBg", Vector3.zero), TopBar));

@@ -10,7 +10,7 @@ public static class SettingsParts
     /// <summary>Text meshes of the area draw a font pixel at this many tenths of a service unit.</summary>
     public const float CharacterSize = 0.028f;
 
-    public static readonly Color Background = new(0.992f, 0.957f, 0.976f, 1f);
+    public static readonly Color PageColor = new(0.992f, 0.957f, 0.976f, 1f);
     public static readonly Color TopBar = new(1f, 1f, 1f, 1f);
     public static readonly Color Line = new(0.835f, 0.82f, 0.945f, 1f);
     public static readonly Color Ink = new(0.333f, 0.212f, 0.443f, 1f);

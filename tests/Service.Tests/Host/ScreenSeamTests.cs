@@ -9,7 +9,8 @@ public sealed class ScreenSeamTests
     [Fact]
     public void SettingsWithoutTheirTemplateAnswerAsClosedAtOnce()
     {
-        using var world = new ServiceWorld();
+        using var world = new ServiceWorld(serviceTemplates: false);
+        Salon.Engine.Resources.RegisterTemplate(ZafiCenter.TemplatePath, Zafi.SDK.Templates.ZafiCenterTemplate.Build);
         Salon.Engine.Resources.RegisterTemplate(Zafi.SDK.Templates.LayoutSettingsTemplate.Path, () => new Salon.Engine.GameObject("empty"));
         world.Start();
         var calls = new List<string>();
