@@ -1,6 +1,7 @@
 using Salon.Game.Tests.Support;
 using Zafi;
 using Zafi.SDK;
+using Zafi.SDK.UI;
 
 namespace Salon.Game.Tests.UI;
 
@@ -103,17 +104,22 @@ public sealed class ButtonTests
         Assert.False(GameWorld.Sound.ma_bg.isPlaying);
     }
 
-    [Theory]
-    [InlineData(1, "the settings area is not there yet")]
-    public void ServiceScreensThatDoNotExistYetGiveTheGameBackAtOnce(int slot, string logged)
+    [Fact]
+    public void TheSettingsButtonOpensTheGateAndClosingItGivesTheGameBack()
     {
         using var world = GameWorld.AtClientChoice();
         world.Host.Seconds(GameWorld.ButtonPop);
 
-        world.TapSlot(slot);
+        world.TapSlot(1);
+        FrameParentControl? Gate() => (Frames._this as Frames)?.mc_frameParentControl;
+        Assert.True(world.Host.RunUntil(() => Gate() is { _isPause: false } g && g.gameObject.activeSelf, 300));
+        FrameParentControl gate = Gate()!;
+        Assert.False(GameWorld.Router.m_isWork);
 
-        Assert.True(world.Host.RunUntil(() => GameWorld.Router.m_clik && GameWorld.Router.m_isWork, 60));
-        Assert.True(world.Host.Logged(logged));
+        Vector3 close = Layouts._this!._camera!.WorldToScreenPoint(gate.mc_butBack!.transform.position);
+        world.Host.Tap(new Vector2(close.x, close.y));
+        Assert.True(world.Host.RunUntil(() => GameWorld.Router.m_clik && GameWorld.Router.m_isWork, 300));
+        Assert.False(gate.gameObject.activeSelf);
         Assert.False(Application.IsQuitting);
     }
 }

@@ -183,6 +183,12 @@ public sealed class DemoPanelTests
     {
         using ServiceWorld world = OpenDemo();
         Press(world, EButtonName._Setting);
+        var gate = (FrameParentControl)((Frames)Frames._this!).mc_frameParentControl!;
+        Assert.True(world.RunUntil(() => gate.gameObject.activeSelf && !gate._isPause));
+        Assert.False(Panel._isShowUI);
+
+        Vector3 close = Layouts._this!._camera!.WorldToScreenPoint(gate.mc_butBack!.transform.position);
+        world.Host.Tap(new Vector2(close.x, close.y));
         Assert.True(world.RunUntil(() => world.Host.Logged("ZafiGUI: OnSettingFinish: ... ")));
         Assert.True(Panel._isShowUI);
         Assert.True(Panel.mc_camera!.enabled);
