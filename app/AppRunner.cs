@@ -47,6 +47,7 @@ public static class AppRunner
             SceneManager.LoadScene(options.Scene == AppOptions.DemoScene ? DemoScene.BuildIndex : SalonComposition.FirstScene);
             int? limit = options.FrameLimit;
             window.Run(limit ?? 0);
+            if (window.ShouldClose) WindowClose.EndService();
             if (options.Screenshot is null) return 0;
             try { window.SaveScreenshot(options.Screenshot); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

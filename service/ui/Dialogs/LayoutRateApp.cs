@@ -142,7 +142,7 @@ public class LayoutRateApp : ALayout, ILayoutRateApp
     public override void SetOrientationPortrait()
     {
         m_isPortrait = true;
-        Lay(new Vector2(0.9f, 0.8f), 0.03f, 0.1f, 600f, 0.16f, -0.32f);
+        Lay(new Vector2(0.9f, 0.8f), 0.05f, 0.1f, 600f, 0.16f, -0.32f);
     }
 
     public override void SetOrientationLandscape()
