@@ -6,8 +6,17 @@
 public static class LacquerTextures
 {
     /// <summary>
+    /// Texture pixels per world unit of the lacquer pictures at the close-up's scale of 1: a texel is a reference
+    /// pixel of the painter (a screen 1280 pixels high shows the camera's 2 world units), so a touch lands under
+    /// the finger at every window size.
+    /// </summary>
+    public const float PainterPixelsPerUnit = 640f;
+
+    /// <summary>
     /// The bare lacquer keeps the nail's outline at the lowest alpha, so the natural nail shows through while the
-    /// painter can still clip its strokes to the outline.
+    /// painter can still clip its strokes to the outline. It is resampled to <see cref="PainterPixelsPerUnit"/> and
+    /// padded so that the form's pivot (the cuticle) is the picture's middle, which the painter takes the nail's
+    /// position to be; on screen it covers exactly what the form's picture covers.
     /// </summary>
     public static Sprite?[] Bare()
     {
@@ -15,15 +24,32 @@ public static class LacquerTextures
         for (int form = 0; form < bare.Length; form++)
         {
             Sprite? source = Resources.Load<Sprite>(ManicureContent.NailFolder + form + "/Base");
-            if (source is null) continue;
-            Color32[] pixels = source.texture.GetPixels32();
-            for (int i = 0; i < pixels.Length; i++) pixels[i] = new Color32(255, 255, 255, pixels[i].a > 127 ? (byte)1 : (byte)0);
-            var texture = new Texture2D(source.texture.width, source.texture.height);
-            texture.SetPixels32(pixels);
-            texture.Apply();
-            bare[form] = Copy(source, texture);
+            if (source is not null) bare[form] = Painted(source);
         }
         return bare;
+    }
+
+    private static Sprite Painted(Sprite _source)
+    {
+        float scale = PainterPixelsPerUnit / _source.pixelsPerUnit;
+        Rect rect = _source.rect;
+        Vector2 pivot = _source.pivot;
+        int halfWidth = (int)MathF.Ceiling(MathF.Max(pivot.x, rect.width - pivot.x) * scale);
+        int halfHeight = (int)MathF.Ceiling(MathF.Max(pivot.y, rect.height - pivot.y) * scale);
+        var texture = new Texture2D(2 * halfWidth, 2 * halfHeight);
+        Texture2D art = _source.texture;
+        Color32[] pixels = texture.RawPixels;
+        for (int y = 0; y < texture.height; y++)
+            for (int x = 0; x < texture.width; x++)
+            {
+                // The source pixel under this one's centre, both measured from the pivot.
+                int sx = (int)MathF.Floor(rect.x + pivot.x + (x + 0.5f - halfWidth) / scale);
+                int sy = (int)MathF.Floor(rect.y + pivot.y + (y + 0.5f - halfHeight) / scale);
+                bool inside = sx >= rect.x && sx < rect.xMax && sy >= rect.y && sy < rect.yMax && art.RawPixels[sy * art.width + sx].a > 127;
+                pixels[y * texture.width + x] = new Color32(255, 255, 255, inside ? (byte)1 : (byte)0);
+            }
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f), PainterPixelsPerUnit);
     }
 
     /// <summary>One finger's copies of every form's bare picture.</summary>

@@ -134,10 +134,11 @@ public static class PanelBuilder
         GameObject palette = SceneKit.Child(frame.transform, "Palette", PanelContent.PalettePlace);
         palette.transform.localScale = new Vector3(PanelContent.PaletteScale, PanelContent.PaletteScale, 1f);
         SceneKit.Picture(palette.transform, "Frame", PanelContent.PaletteFrame, Vector2.zero, SortingOrders.PanelIcon);
-        SpriteRenderer colours = SceneKit.Picture(palette.transform, "Colours", _palette, Vector2.zero, SortingOrders.PanelIconPicture);
+        Vector2 colours = PaletteColours(palette.transform, _palette);
         C_FrameColor frameColor = palette.AddComponent<C_FrameColor>();
         frameColor.m_star = _star;
-        frameColor.mc_collider = SceneKit.Touchable(palette, C_TouchController.TagInput, Vector2.zero, colours.sprite?.size ?? Vector2.one);
+        frameColor.m_mask = 1 << PanelContent.PaletteLayer;
+        frameColor.mc_collider = SceneKit.Touchable(palette, C_TouchController.TagInput, Vector2.zero, colours);
         GameObject lens = SceneKit.Child(palette.transform, "Lens", Vector3.zero);
         SceneKit.Picture(lens.transform, "Glass", PanelContent.Lens, Vector2.zero, SortingOrders.HeldInstrument);
         frameColor.ms_spriteRenderer = SceneKit.Picture(lens.transform, "Preview", PanelContent.LensPreview, Vector2.zero, SortingOrders.HeldInstrument + 1);
@@ -161,6 +162,27 @@ public static class PanelBuilder
         row.c_frame = frameColor;
         row.c_vata = vata;
         return row;
+    }
+
+    /// <summary>
+    /// The palette's colours: a textured quad with a mesh collider on the palette layer, which the lens's ray reads
+    /// by texture coordinates. It lies just behind the palette's touch box, so presses reach the palette. Returns its size.
+    /// </summary>
+    private static Vector2 PaletteColours(Transform _palette, string _path)
+    {
+        Sprite? art = Resources.Load<Sprite>(_path);
+        if (art is null) return Vector2.one;
+        // Clamped, so a hit on the far edge (u or v of 1) reads the edge pixel rather than the opposite one.
+        art.texture.wrapMode = TextureWrapMode.Clamp;
+        GameObject go = SceneKit.Child(_palette, "Colours", new Vector3(0f, 0f, PanelContent.PaletteDepth));
+        go.layer = PanelContent.PaletteLayer;
+        Mesh quad = Mesh.Quad(art.size.x, art.size.y);
+        go.AddComponent<MeshFilter>().sharedMesh = quad;
+        go.AddComponent<MeshCollider>().sharedMesh = quad;
+        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = new Material { name = _path, mainTexture = art.texture };
+        renderer.sortingOrder = SortingOrders.PanelIconPicture;
+        return art.size;
     }
 
     /// <summary>Scales a picture so that its larger side is <paramref name="_size"/>.</summary>

@@ -61,6 +61,9 @@ public static class PanelContent
     public const string CottonPad = "Game/Panel/CottonPad";
     public static readonly Vector2 PalettePlace = new(-0.2f, IconY);
     public const float PaletteScale = 0.62f;
+    /// <summary>The layer of the palettes' colour meshes, the only one the lens's ray reads.</summary>
+    public const int PaletteLayer = 8;
+    public const float PaletteDepth = 0.01f;
     public static readonly Vector2 PaletteIconPlace = new(0.2f, IconY);
     public static readonly Vector2 PadPlace = new(0.4f, IconY);
     public const float PadScale = 0.72f;
