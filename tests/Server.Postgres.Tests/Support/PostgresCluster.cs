@@ -56,6 +56,7 @@ public sealed class PostgresCluster : IAsyncDisposable
                 "-D", cluster.DataFolder, "-l", Path.Combine(root, "log"), "-w", "-t", "60", "-o",
                 $"-c listen_addresses=127.0.0.1 -p {port} -k {root} -c fsync=off -c synchronous_commit=off -c full_page_writes=off -c max_connections=500",
                 "start"]);
+            cluster.StartWatchdog();
             return cluster;
         }
         catch (Exception e)
@@ -105,9 +106,27 @@ public sealed class PostgresCluster : IAsyncDisposable
         {
             Directory.Delete(_root, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
+    }
+
+    // A test runner ends its process too fast for any clean-up inside it, and a killed run has none; so a
+    // detached shell waits for this process to end and then ends the server and removes the folder.
+    private void StartWatchdog()
+    {
+        var script = $"""
+            while kill -0 {Environment.ProcessId} 2>/dev/null; do sleep 0.5; done
+            if [ -f '{DataFolder}/postmaster.pid' ]; then kill -QUIT "$(head -n 1 '{DataFolder}/postmaster.pid')" 2>/dev/null; sleep 2; fi
+            rm -rf '{_root}'
+            """;
+        var start = new ProcessStartInfo("setsid") { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "sh", "-c", script })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        Process.Start(start)?.Dispose();
     }
 
     private Task PgAsync(string tool, IReadOnlyList<string> args)

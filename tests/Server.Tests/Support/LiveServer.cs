@@ -46,7 +46,9 @@ public sealed class LiveServer : IAsyncDisposable
         return config;
     }
 
-    public static async Task<LiveServer> StartAsync(Action<ServerConfig>? configure = null, IStore? store = null, Action<ServerOptions>? adjust = null)
+    /// <summary>Starts a test server; <paramref name="prepare"/> may fill its database before the server opens it.</summary>
+    public static async Task<LiveServer> StartAsync(
+        Action<ServerConfig>? configure = null, IStore? store = null, Action<ServerOptions>? adjust = null, Func<TestDatabase, Task>? prepare = null)
     {
         var root = Directory.CreateTempSubdirectory("salon-server-test-").FullName;
         var config = DefaultConfig();
@@ -54,6 +56,11 @@ public sealed class LiveServer : IAsyncDisposable
         var logs = new CapturingLoggerProvider();
         var options = Options(root, logs);
         var database = await TestDatabases.CreateAsync(options.DataFolder);
+        if (prepare is not null)
+        {
+            await prepare(database);
+        }
+
         options.Config = config;
         options.Store = store ?? database.CreateStore();
         adjust?.Invoke(options);
