@@ -1,5 +1,6 @@
 using System.Reflection;
 using Salon.Engine;
+using Salon.Engine.Graphics;
 
 namespace Salon.TestHost;
 
@@ -11,6 +12,9 @@ public sealed class Host : IDisposable
 {
     public const float Step = 1f / 60f;
 
+    /// <summary>Decoded pictures a test process keeps for the next tests, which load the same ones again.</summary>
+    public const long DecodedPictureBytes = 256L << 20;
+
     private readonly List<(LogType type, string text)> _log = new();
     private readonly Action<LogType, string> _listener;
 
@@ -21,6 +25,7 @@ public sealed class Host : IDisposable
     public Host(Action compose, int seed = 1234, params Assembly[] statics)
     {
         ArgumentNullException.ThrowIfNull(compose);
+        GraphicsAssets.KeepDecodedPictures(DecodedPictureBytes);
         ProcessState.ResetStatics(statics);
         World.Reset();
         compose();

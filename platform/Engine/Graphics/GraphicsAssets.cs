@@ -1,3 +1,5 @@
+using Salon.Engine.Data;
+
 namespace Salon.Engine.Graphics;
 
 /// <summary>
@@ -42,9 +44,16 @@ public static class GraphicsAssets
         string? file = Resources.FindFile(path, ".png");
         if (file is null) return null;
         var texture = new Texture2D(1, 1) { name = NameOf(path), wrapMode = TextureWrapMode.Clamp };
-        if (!texture.LoadImage(File.ReadAllBytes(file))) throw new InvalidDataException("not a readable PNG file");
+        PngImage image = DecodedPictures.Decode(file);
+        texture.Load(image.Width, image.Height, (Color32[])image.Pixels.Clone());
         return texture;
     }
+
+    /// <summary>
+    /// Keeps decoded pictures across world resets, up to <paramref name="limitBytes"/> of pixels in all: a test
+    /// process loads the same pictures in every test. Off (0) unless asked for; the app loads each picture once.
+    /// </summary>
+    public static void KeepDecodedPictures(long limitBytes) => DecodedPictures.LimitBytes = Math.Max(0, limitBytes);
 
     private static Sprite? LoadSprite(string path)
     {

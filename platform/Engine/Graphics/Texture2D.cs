@@ -135,13 +135,19 @@ public sealed class Texture2D : Texture
     public bool LoadImage(byte[] data, bool markNonReadable = false)
     {
         if (!Png.TryDecode(data, out PngImage? image) || image is null) return false;
-        _width = image.Width;
-        _height = image.Height;
-        _pixels = image.Pixels;
+        Load(image.Width, image.Height, image.Pixels);
+        return true;
+    }
+
+    /// <summary>Takes a decoded picture as <see cref="LoadImage"/> does; the pixels become the texture's own.</summary>
+    internal void Load(int width, int height, Color32[] pixels)
+    {
+        _width = width;
+        _height = height;
+        _pixels = pixels;
         format = TextureFormat.RGBA32;
         _pending = default;
         MarkWholeDirty();
-        return true;
     }
 
     public byte[] EncodeToPNG() => Png.Encode(_width, _height, _pixels);

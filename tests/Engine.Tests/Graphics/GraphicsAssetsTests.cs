@@ -61,6 +61,22 @@ public sealed class GraphicsAssetsTests : IDisposable
     }
 
     [Fact]
+    public void APictureKeptAcrossResetsLoadsAsAFreshCopyAndAChangedFileIsReadAgain()
+    {
+        Png("Zafi/kept", 2, 2);
+        Resources.Load<Texture2D>("Zafi/kept")!.SetPixel(0, 0, new Color32(9, 9, 9, 255));
+        World.Reset();
+        Assert.Equal(new Color32(1, 2, 3, 255), Resources.Load<Texture2D>("Zafi/kept")!.RawPixels[0]);
+
+        string file = Path.Combine(_root, "Zafi", "kept.png");
+        File.WriteAllBytes(file, Salon.Engine.Data.Png.Encode(3, 1, [new Color32(7, 7, 7, 255), default, default]));
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+        World.Reset();
+        Texture2D changed = Resources.Load<Texture2D>("Zafi/kept")!;
+        Assert.Equal((3, new Color32(7, 7, 7, 255)), (changed.width, changed.RawPixels[0]));
+    }
+
+    [Fact]
     public void SpriteTakesPivotBorderAndScaleFromTheManifest()
     {
         Png("Zafi/Setting/rect", 180, 180);
