@@ -21,7 +21,7 @@ public sealed class AdNetworksSettings
     public float RewardSkipSeconds { get; set; } = 2f;
 
     /// <summary>Banner height as a part of the screen height.</summary>
-    public float BannerHeight { get; set; } = 0.08f;
+    public float BannerHeight { get; set; } = 0.07f;
 
     /// <summary>The networks by the member names their classes end with ("_ADMOB" …).</summary>
     public Dictionary<string, NetworkProfile> Networks { get; set; } = new();

@@ -37,6 +37,8 @@ public sealed class AdOverlay : MonoBehaviour
     private SpriteRenderer _fullBack = null!;
     private SpriteRenderer _card = null!;
     private SpriteRenderer _learnMore = null!;
+    private SpriteRenderer _badge = null!;
+    private TextMesh _badgeLetter = null!;
     private TextMesh _fullTitle = null!;
     private TextMesh _fullLine = null!;
     private TextMesh _fullCreative = null!;
@@ -113,7 +115,8 @@ public sealed class AdOverlay : MonoBehaviour
         _rewardEarned = false;
         _shownSecond = -1;
         Paint(unit, _fullBack, _fullTitle, _fullLine, _fullCreative);
-        _learnMore.color = Parse(unit.Profile.Color);
+        _learnMore.color = _badge.color = Parse(unit.Profile.Color);
+        _badgeLetter.text = _fullTitle.text.Length > 0 ? _fullTitle.text[..1] : "";
         _fullBack.color = Color.Lerp(Parse(unit.Profile.Color), Color.black, 0.35f);
         SetFull(true);
         Layout();
@@ -253,19 +256,23 @@ public sealed class AdOverlay : MonoBehaviour
         camera.depth = CameraDepth;
         camera.clearFlags = CameraClearFlags.Depth;
 
-        Sprite rounded = OverlayArt.RoundedRect();
+        Sprite strip = OverlayArt.RoundedRect(0.025f);
+        Sprite rounded = OverlayArt.RoundedRect(0.07f);
         Sprite disc = OverlayArt.Disc();
 
-        _bannerStrip = Shape(Child(transform, "Banner", Vector3.zero), rounded, 0);
-        _bannerTitle = Text(_bannerStrip.transform, "Title", 70, TextAnchor.MiddleLeft, Color.white, 1);
-        _bannerLine = Text(_bannerStrip.transform, "Line", 36, TextAnchor.MiddleLeft, Color.white, 1);
+        _bannerStrip = Shape(Child(transform, "Banner", Vector3.zero), strip, 0);
+        _bannerTitle = Text(_bannerStrip.transform, "Title", 58, TextAnchor.MiddleLeft, Color.white, 1);
+        _bannerLine = Text(_bannerStrip.transform, "Line", 30, TextAnchor.MiddleLeft, Color.white, 1);
         _bannerStrip.gameObject.SetActive(false);
 
-        _fullBack = Shape(Child(transform, "FullScreen", new Vector3(0f, 0f, 1f)), rounded, 10);
+        _fullBack = Shape(Child(transform, "FullScreen", new Vector3(0f, 0f, 1f)), OverlayArt.RoundedRect(0.002f), 10);
         Transform full = _fullBack.transform;
         _card = Shape(Child(full, "Card", new Vector3(0f, 0.02f, -0.1f)), rounded, 11);
         _card.color = CardColor;
-        _fullTitle = Text(full, "Title", 120, TextAnchor.MiddleCenter, Ink, 30, new Vector3(0f, 0.32f, -0.2f));
+        _badge = Shape(Child(full, "Badge", new Vector3(0f, 0.57f, -0.15f)), disc, 12);
+        _badge.size = new Vector2(0.3f, 0.3f);
+        _badgeLetter = Text(full, "BadgeLetter", 150, TextAnchor.MiddleCenter, Color.white, 31, new Vector3(0f, 0.575f, -0.25f));
+        _fullTitle = Text(full, "Title", 120, TextAnchor.MiddleCenter, Ink, 30, new Vector3(0f, 0.28f, -0.2f));
         _fullLine = Text(full, "Line", 56, TextAnchor.MiddleCenter, Ink, 30, new Vector3(0f, 0.12f, -0.2f));
         _fullCreative = Text(full, "Creative", 40, TextAnchor.MiddleCenter, Ink, 30, new Vector3(0f, -0.02f, -0.2f));
         _learnMore = Shape(Child(full, "LearnMore", new Vector3(0f, -0.3f, -0.2f)), rounded, 12);
@@ -275,7 +282,7 @@ public sealed class AdOverlay : MonoBehaviour
         _close = Shape(Child(full, "Close", Vector3.zero), disc, 34);
         _close.size = new Vector2(CloseSize, CloseSize);
         _close.color = new Color(0f, 0f, 0f, 0.6f);
-        _closeMark = Text(full, "CloseMark", 90, TextAnchor.MiddleCenter, Color.white, 35);
+        _closeMark = Text(full, "CloseMark", 120, TextAnchor.MiddleCenter, Color.white, 35);
         _closeMark.text = "×";
         _fullBack.gameObject.SetActive(false);
     }

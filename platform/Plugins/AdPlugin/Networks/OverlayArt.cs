@@ -9,8 +9,9 @@ public static class OverlayArt
     private const int Size = 64;
     private const int Radius = 24;
 
-    public static Sprite RoundedRect() =>
-        Sprite.Create(Shape((x, y) => RoundedCoverage(x, y)), new Rect(0, 0, Size, Size), new Vector2(0.5f, 0.5f), Size,
+    /// <summary>A rounded rectangle whose corners have the given radius in world units when drawn nine-sliced.</summary>
+    public static Sprite RoundedRect(float cornerRadius) =>
+        Sprite.Create(Shape((x, y) => RoundedCoverage(x, y)), new Rect(0, 0, Size, Size), new Vector2(0.5f, 0.5f), Radius / cornerRadius,
             border: new Vector4(Radius, Radius, Radius, Radius));
 
     public static Sprite Disc() =>
