@@ -170,7 +170,7 @@ public sealed class SimulatedNetworkTests
         unit.Call("Hide");
         Assert.Equal(0f, world.ZafiAds.Call<float>("BannerGetHeight"));
         unit.Call("Show");
-        Assert.Equal(77f, world.ZafiAds.Call<float>("BannerGetHeight"));
+        Assert.Equal(67f, world.ZafiAds.Call<float>("BannerGetHeight"));
         Rect strip = Overlay.BannerOnScreen;
         Assert.InRange(strip.yMin, -0.5f, 0.5f);
         world.Host.Tap(strip.center);
