@@ -44,9 +44,6 @@ public class LayoutRateApp : ALayout, ILayoutRateApp
     /// <summary>True while a callback waits for the answer.</summary>
     public bool _isOpen => mDL_onButtonResponce_RateApp is not null;
 
-    /// <summary>The star pressed, from 1, while its answer is on its way; 0 otherwise.</summary>
-    public int _starsLit => m_starsLit;
-
     /// <summary>Creates the dialog once, registers it with the layout host and hides it.</summary>
     public static void Create()
     {
