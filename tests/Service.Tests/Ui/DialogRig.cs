@@ -15,8 +15,9 @@ public sealed class DialogRig : IDisposable
     {
         World = new ServiceWorld(width, height);
         Application.systemLanguage = device;
-        World.Start();
-        Assert.True(World.RunUntil(() => ZafiCenter._this is not null && Layouts._this is not null), "the service did not start");
+        // Up to its start result, so the plugin's answers and the timer's start are behind every test's first frame.
+        List<EZafiResult> results = World.Start();
+        Assert.True(World.RunUntil(() => results.Count > 0 && Layouts._this is not null), "the service did not start");
     }
 
     public ServiceWorld World { get; }
