@@ -26,7 +26,8 @@ public sealed class NailDrawingTests
     public void A_stroke_lands_under_the_paint_point_in_the_lacquer_colour_at_every_window_size(int _width, int _height)
     {
         using PaintStage stage = PaintStage.Open(0, _width, _height);
-        Color lacquer = PaintStage.Nails.mc_colorLack;
+        // The lacquer row opens with its palette's colour on the brush.
+        Color lacquer = ((C_PanelLackAndBlesk)GameWorld.Ui.c_panel!.c_instruments[(int)E_Instrument.lack]).c_frame.ms_icon.color;
         (int x, int y) = Middle();
 
         stage.Stroke((x - 40, y - 60), (x + 40, y + 60));

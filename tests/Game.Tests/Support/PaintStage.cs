@@ -37,9 +37,12 @@ public sealed class PaintStage : IDisposable
         C_Character client = GameWorld.Start.c_characters[GameWorld.Start.m_idCharacter];
         world.Host.Tap(GameWorld.ScreenOf(client.transform.position + new Vector3(0f, 0.6f, 0f)));
         Assert.True(world.Host.RunUntil(() => C_MG_ChoiseFinger.mc_this is { } l && l.gameObject.activeSelf, 600), "the manicure level did not open");
-        // The panel's first row allows presses again when its entrance ends; let it end before the finger is chosen.
+        // The panel's first row allows presses again when its entrance ends; let it end, then close the panel as
+        // the finger choice finds it closed.
         world.SettleSwitch();
         world.Host.Seconds(RowEntrance);
+        GameWorld.Ui.f_ActivPanel(false, 0);
+        Assert.True(world.Host.RunUntil(() => !GameWorld.Ui.c_panel!.gameObject.activeSelf), "the tool panel did not close");
         Level.StartCoroutine(Level.IEChoiseFinger(_finger));
         Assert.True(world.Host.RunUntil(() => Level.c_usedFinger is not null && GameWorld.Router.m_clik && IsShown(E_Button.next), 900), "the close-up did not open");
         world.Host.Seconds(RowEntrance);
