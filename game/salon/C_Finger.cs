@@ -124,7 +124,12 @@ public class C_Finger : MonoBehaviour
         Vector3 p = t.localPosition;
         t.localPosition = new Vector3(p.x, p.y, m_countZ);
         SpriteRenderer? picture = copy.GetComponent<SpriteRenderer>();
-        if (picture is not null) picture.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        if (picture is not null)
+        {
+            // The dragged sticker draws above the panel; on the nail it goes back between the lacquer and the gloss.
+            picture.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+            picture.sortingOrder = s_nail[LayerLacquer].ms_spriteRenderer.sortingOrder + 1;
+        }
         C_Stickers? dragged = copy.GetComponent<C_Stickers>();
         if (dragged is not null) DestroyImmediate(dragged);
         C_StickersFinger placed = copy.AddComponent<C_StickersFinger>();

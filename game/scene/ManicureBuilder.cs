@@ -144,10 +144,11 @@ public static class ManicureBuilder
         ];
         finger.ms_bareLacquer = _bare;
         finger.ms_mask = Mask(go.transform, SortingOrders.CloseUpLacquer, SortingOrders.CloseUpSticker);
-        go.tag = "Nail";
+        go.tag = C_Stickers.TagNail;
         BoxCollider nailBox = go.AddComponent<BoxCollider>();
         nailBox.size = new Vector3(_layout.ColliderWidth, _layout.SmallCollider.x, SceneKit.ColliderDepth);
-        nailBox.center = new Vector3(0f, _layout.SmallCollider.y, 0f);
+        // The drop box lies in front of the placed stickers, so a sticker dropped on another still lands on the nail.
+        nailBox.center = new Vector3(0f, _layout.SmallCollider.y, DecorContent.NailDropZ);
         finger.mc_collider = nailBox;
         finger.m_colliderPos = [_layout.SmallCollider, _layout.BigCollider];
         ParticleSystem glitter = EffectKit.Stream(lacquer.transform, "Glitter", ManicureContent.Glitter, 10f, 0.05f, Color.white);

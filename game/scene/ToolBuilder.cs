@@ -49,54 +49,81 @@ public static class ToolBuilder
 
     public static C_Stickers Sticker(Transform _level)
     {
-        GameObject go = SceneKit.Child(_level, "Sticker", Vector3.zero);
+        // The dragged sticker's frame is the world's: a picked-up sticker's world place is given to it as its local place.
+        GameObject go = SceneKit.Child(_level, "Sticker", new Vector3(0f, 0f, C_Stickers.DragZ));
         C_Stickers sticker = go.AddComponent<C_Stickers>();
         sticker.mt_trans = go.transform;
-        sticker.ms_spriteRenderer = SceneKit.Blank(go, SortingOrders.CloseUpSticker);
-        sticker.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, Vector2.zero, ToolContent.TouchSize);
+        sticker.ms_spriteRenderer = SceneKit.Blank(go, SortingOrders.HeldInstrument);
+        sticker.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, Vector2.zero, DecorContent.StickerTouchSize);
 
-        GameObject pair = SceneKit.Child(_level, "StickerHandles", Vector3.zero);
+        GameObject pair = SceneKit.Child(_level, "StickerHandles", new Vector3(0f, 0f, DecorContent.HandleZ));
         C_SizeStickers handles = pair.AddComponent<C_SizeStickers>();
+        handles.ms_spriteRenderer = [Track(pair.transform, true), Track(pair.transform, false)];
         handles.c_button = [Handle(pair.transform, true), Handle(pair.transform, false)];
-        handles.ms_spriteRenderer = handles.c_button.Select(h => h.GetComponentInChildren<SpriteRenderer>()!).ToArray();
         sticker.c_sizeSticker = handles;
         go.SetActive(false);
         return sticker;
     }
 
+    private static SpriteRenderer Track(Transform _pair, bool _vertical)
+    {
+        Vector2 range = _vertical ? DecorContent.SizeHandleRange : DecorContent.TurnHandleRange;
+        float length = range.y - range.x + DecorContent.TrackThickness;
+        Vector2 at = _vertical ? new Vector2(DecorContent.SizeHandleX, (range.x + range.y) * 0.5f) : new Vector2((range.x + range.y) * 0.5f, DecorContent.TurnHandleY);
+        SpriteRenderer track = SceneKit.Picture(_pair, _vertical ? "SizeTrack" : "TurnTrack", DecorContent.TrackPicture, at, SortingOrders.Buttons);
+        track.drawMode = SpriteDrawMode.Sliced;
+        track.size = _vertical ? new Vector2(DecorContent.TrackThickness, length) : new Vector2(length, DecorContent.TrackThickness);
+        return track;
+    }
+
     private static C_ButtonSizeStick Handle(Transform _pair, bool _vertical)
     {
-        Vector2 at = _vertical ? ToolContent.HandleTrackVertical : ToolContent.HandleTrackHorizontal;
-        GameObject go = SceneKit.Child(_pair, _vertical ? "Size" : "Turn", at);
-        SceneKit.Picture(go.transform, "Knob", PanelContent.IconBack, Vector2.zero, SortingOrders.Buttons);
+        Vector2 at = _vertical ? new Vector2(DecorContent.SizeHandleX, C_ButtonSizeStick.RestY) : new Vector2(C_ButtonSizeStick.RestX, DecorContent.TurnHandleY);
+        GameObject go = SceneKit.Child(_pair, _vertical ? "Size" : "Turn", new Vector3(at.x, at.y, -0.01f));
+        SpriteRenderer knob = SceneKit.Picture(go.transform, "Knob", DecorContent.HandlePicture, Vector2.zero, SortingOrders.Buttons + 1);
+        knob.transform.localScale = new Vector3(DecorContent.HandleScale, DecorContent.HandleScale, 1f);
+        // Two arrows on the knob say which way it slides: up and down for the size, left and right for the turn.
+        foreach (int side in new[] { -1, 1 })
+        {
+            Vector2 offset = _vertical ? new Vector2(0f, side * DecorContent.HandleArrowOffset) : new Vector2(side * DecorContent.HandleArrowOffset, 0f);
+            SpriteRenderer arrow = SceneKit.Picture(go.transform, "Arrow", DecorContent.HandleArrow, offset, SortingOrders.Buttons + 2);
+            arrow.transform.localScale = new Vector3(DecorContent.HandleArrowScale, DecorContent.HandleArrowScale, 1f);
+            arrow.transform.localEulerAngles = new Vector3(0f, 0f, _vertical ? side * 90f : side > 0 ? 0f : 180f);
+        }
         C_ButtonSizeStick handle = go.AddComponent<C_ButtonSizeStick>();
         handle.mt_trans = go.transform;
         handle.m_vertical = _vertical;
-        handle.m_maxPos = _vertical ? new Vector2(0.05f, 0.6f) : new Vector2(-0.3f, 0.25f);
-        handle.ac_work = _vertical ? C_Curve.f_GetCurve(0.05f, 0.5f) : C_Curve.f_GetCurve(-0.3f, -90f);
-        handle.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, Vector2.zero, ToolContent.TouchSize);
+        handle.m_maxPos = _vertical ? DecorContent.SizeHandleRange : DecorContent.TurnHandleRange;
+        handle.ac_work = Curve(_vertical ? DecorContent.SizeCurve : DecorContent.TurnCurve);
+        handle.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, Vector2.zero, DecorContent.HandleTouchSize);
         return handle;
+    }
+
+    private static AnimationCurve Curve((float, float)[] _keys)
+    {
+        var curve = new AnimationCurve();
+        foreach ((float at, float value) in _keys) curve.AddKey(at, value);
+        return curve;
     }
 
     public static C_Jewerly Jewel(Transform _level)
     {
-        GameObject go = SceneKit.Child(_level, "Jewel", new Vector3(0f, 0f, -0.02f));
+        GameObject go = SceneKit.Child(_level, "Jewel", new Vector3(0f, 0f, DecorContent.JewelZ));
         C_Jewerly jewel = go.AddComponent<C_Jewerly>();
         jewel.mt_trans = go.transform;
         jewel.ms_spriteRenderer = SceneKit.Blank(go, SortingOrders.CloseUpJewel);
-        jewel.m_scale = ToolContent.JewelScale;
-        jewel.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, Vector2.zero, ToolContent.TouchSize);
+        jewel.m_scale = DecorContent.JewelScale;
+        jewel.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, Vector2.zero, DecorContent.JewelTouchSize);
         go.SetActive(false);
         return jewel;
     }
 
     public static C_Ring Ring(Transform _level, Transform _hand, HandLayout _layout)
     {
-        GameObject go = SceneKit.Child(_level, "Ring", new Vector3(0f, 0f, -1f));
+        GameObject go = SceneKit.Child(_level, "Ring", new Vector3(0f, 0f, DecorContent.RingZ));
         C_Ring ring = go.AddComponent<C_Ring>();
         ring.mt_trans = go.transform;
-        ring.ms_spriteRenderer = SceneKit.Blank(go, SortingOrders.CarriedDecor);
-        ring.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, Vector2.zero, ToolContent.TouchSize);
+        ring.ms_spriteRenderer = SceneKit.Blank(go, SortingOrders.HeldInstrument);
         ring.c_ringTarget = new C_RingTarget[_layout.RingPlace.Length];
         for (int f = 0; f < ring.c_ringTarget.Length; f++)
         {
@@ -105,7 +132,7 @@ public static class ToolBuilder
             C_RingTarget target = place.AddComponent<C_RingTarget>();
             target.mt_trans = place.transform;
             target.ms_spriteRenderer = SceneKit.Blank(place, SortingOrders.RingPlace);
-            target.mc_collider = SceneKit.Touchable(place, C_TouchController.TagDecor, Vector2.zero, ToolContent.TouchSize);
+            target.mc_collider = SceneKit.Touchable(place, C_TouchController.TagDecor, Vector2.zero, DecorContent.RingPlaceTouchSize);
             ring.c_ringTarget[f] = target;
         }
         go.SetActive(false);
@@ -131,19 +158,27 @@ public static class ToolBuilder
 
     public static C_Photo Photo(Transform _level, GameObject _ui, C_MG_Albom _album)
     {
-        GameObject go = SceneKit.Child(_level, "Photo", new Vector3(0f, 0f, -4f));
+        GameObject go = SceneKit.Child(_level, "Photo", new Vector3(PhotoContent.CapturePlace.x, PhotoContent.CapturePlace.y, PhotoContent.OverlayZ));
         C_Photo photo = go.AddComponent<C_Photo>();
         photo.c_albom = _album;
         photo.mc_collider = go.AddComponent<BoxCollider2D>();
         photo.mg_ui = _ui;
-        photo.mg_bg = SceneKit.Picture(go.transform, "Backdrop", ToolContent.PhotoFolder + "Backdrop", Vector2.zero, SortingOrders.Window).gameObject;
-        GameObject frame = SceneKit.Child(go.transform, "Frame", Vector3.zero);
+        GameObject overlay = SceneKit.Child(_level, "PhotoOverlay", new Vector3(0f, 0f, PhotoContent.OverlayZ));
+        SpriteRenderer backdrop = SceneKit.Picture(overlay.transform, "Backdrop", PhotoContent.Backdrop, PhotoContent.FramePosition, SortingOrders.Window);
+        backdrop.transform.localScale = new Vector3(PhotoContent.BackdropScale, PhotoContent.BackdropScale, 1f);
+        photo.mg_bg = backdrop.gameObject;
+        GameObject frame = SceneKit.Child(overlay.transform, "Frame", PhotoContent.FramePosition);
         photo.mg_frame = frame;
         photo.mt_frame = frame.transform;
-        photo.ms_image = SceneKit.Blank(frame.transform, "Image", SortingOrders.Window + 1);
-        photo.ms_frame = SceneKit.Blank(frame.transform, "Decor", SortingOrders.Window + 2);
-        photo.ms_light = SceneKit.Picture(go.transform, "Flash", ToolContent.PhotoFolder + "Flash", Vector2.zero, SortingOrders.Window + 3);
-        photo.ms_light.transform.localScale = new Vector3(200f, 200f, 1f);
+        GameObject content = SceneKit.Child(frame.transform, "Content", Vector3.zero);
+        content.transform.localScale = new Vector3(PhotoContent.FrameContentScale, PhotoContent.FrameContentScale, 1f);
+        photo.ms_image = SceneKit.Blank(content.transform, "Image", SortingOrders.Window + 1);
+        // The frame's middle is transparent: it is drawn over the photo, a little larger.
+        photo.ms_frame = SceneKit.Blank(content.transform, "Decor", SortingOrders.Window + 2);
+        photo.ms_frame.drawMode = SpriteDrawMode.Sliced;
+        photo.ms_frame.size = AlbumContent.FrameSize;
+        photo.ms_light = SceneKit.Picture(overlay.transform, "Flash", PhotoContent.Flash, Vector2.zero, SortingOrders.Window + 3);
+        photo.ms_light.transform.localScale = PhotoContent.FlashScale;
         return photo;
     }
 

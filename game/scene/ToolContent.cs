@@ -25,9 +25,4 @@ public static class ToolContent
     public const float SizeSpacing = 0.16f;
 
     public static readonly Vector2 TouchSize = new(0.17f, 0.17f);
-    public static readonly float[] JewelScale = [1f, 1f, 1f, 0.95f, 0.9f];
-    public static readonly Vector2 HandleTrackVertical = new(0.42f, 0.3f);
-    public static readonly Vector2 HandleTrackHorizontal = new(0f, -0.32f);
-
-    public const string PhotoFolder = "Game/Photo/";
 }
