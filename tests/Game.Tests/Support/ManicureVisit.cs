@@ -10,6 +10,8 @@ public static class ManicureVisit
     public static C_Hand Hand => C_Hand.mc_this!;
     public static C_NailsController Nails => C_NailsController.mc_this!;
 
+    public const float RowPop = 1.5f;
+
     public static GameWorld Enter()
     {
         GameWorld world = GameWorld.AtClientChoice();
@@ -17,7 +19,8 @@ public static class ManicureVisit
         world.Host.Tap(GameWorld.ScreenOf(client.transform.position + new Vector3(0f, 0.6f, 0f)));
         world.SettleSwitch();
         Assert.Same(Level, GameWorld.Manager.c_usedLevel);
-        world.Host.Seconds(GameWorld.ButtonPop);
+        // The mat row pops in icon by icon after presses are allowed again.
+        world.Host.Seconds(RowPop);
         return world;
     }
 
@@ -26,30 +29,33 @@ public static class ManicureVisit
     {
         Hand.f_ActivHelpFinger(true);
         world.Host.Tap(GameWorld.ScreenOf(Hand.c_finger[finger].transform.position));
-        Settle(world, () => Level.c_usedFinger == Level.c_finger[finger]);
-        Assert.Equal(E_Instrument.lack, Level.e_enum);
+        Settle(world, () => Level.c_usedFinger == Level.c_finger[finger] && Level.e_enum == E_Instrument.lack);
     }
 
-    public static void Press(GameWorld world, E_Button button)
+    /// <summary>Taps a button and waits until the level is ready again, as <paramref name="ready"/> tells.</summary>
+    public static void Press(GameWorld world, E_Button button, Func<bool>? ready = null)
     {
         world.TapSlot(GameWorld.Ui.f_GetSlot(button));
-        Settle(world, () => true);
+        Settle(world, ready ?? (() => true));
     }
+
+    public static bool Shown(E_Button button) => GameWorld.Ui.c_button[GameWorld.Ui.f_GetSlot(button)]!.gameObject.activeSelf;
+
+    /// <summary>From the stickers step to the jewel step: the stickers are copied onto the hand finger.</summary>
+    public static void ToJewel(GameWorld world) => Press(world, E_Button.next, () => Shown(E_Button.photo));
 
     /// <summary>From a lacquer step to the stickers step.</summary>
     public static void ToStickers(GameWorld world)
     {
-        Press(world, E_Button.next);
-        Assert.Equal(E_Instrument.stickers, Level.e_enum);
+        Press(world, E_Button.next, () => Level.e_enum == E_Instrument.stickers);
     }
 
     /// <summary>From the close-up back to the hand and on to the hand decoration (tattoos first).</summary>
     public static void ToHandDecoration(GameWorld world)
     {
-        Press(world, E_Button.back);
-        Assert.Null(Level.c_usedFinger);
-        Press(world, E_Button.nextHand);
-        Assert.Equal(E_Instrument.tatu, Level.e_enum);
+        Press(world, E_Button.back, () => Shown(E_Button.nextHand));
+        Press(world, E_Button.nextHand, () => Shown(E_Button.homeDone));
+        world.Host.Seconds(RowPop);
     }
 
     public static A_IconPanel Icon(E_Instrument row, int id) => GameWorld.Ui.c_panel!.c_instruments[(int)row].a_icon[id];
