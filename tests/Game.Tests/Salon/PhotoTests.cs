@@ -99,7 +99,7 @@ public sealed class PhotoTests
         }
 
         using var again = new GameWorld();
-        foreach (string file in Directory.GetFiles(kept)) File.Copy(file, Path.Combine(again.Host.DataFolder, Path.GetFileName(file)));
+        foreach (string file in Directory.GetFiles(kept)) File.Copy(file, Path.Combine(again.Host.DataFolder, Path.GetFileName(file)), true);
         Directory.Delete(kept, true);
         again.StartService();
         again.EnterGame();
