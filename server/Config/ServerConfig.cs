@@ -83,11 +83,13 @@ public sealed partial class ServerConfig
         }
 
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var account in Accounts)
+        for (var i = 0; i < Accounts.Count; i++)
         {
+            var account = Accounts[i];
             if (account.Id.Length == 0 || account.Token.Length == 0)
             {
-                throw new InvalidDataException("every account needs an id and a token");
+                var empty = account.Id.Length == 0 ? "Id" : "Token";
+                throw new InvalidDataException($"every account needs an id and a token: setting Accounts[{i}].{empty} is missing or empty");
             }
 
             if (!ids.Add(account.Id))
@@ -97,11 +99,12 @@ public sealed partial class ServerConfig
         }
 
         var creatives = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var creative in Creatives)
+        for (var i = 0; i < Creatives.Count; i++)
         {
+            var creative = Creatives[i];
             if (!CreativeId().IsMatch(creative.Id))
             {
-                throw new InvalidDataException($"creative id '{creative.Id}' must be letters, digits, '-' or '_'");
+                throw new InvalidDataException($"setting Creatives[{i}].Id: creative id '{creative.Id}' must be letters, digits, '-' or '_'");
             }
 
             if (!creatives.Add(creative.Id))

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
@@ -20,21 +21,35 @@ public static class EventKey
             return null;
         }
 
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        Span<byte> length = stackalloc byte[4];
-        foreach (var text in (ReadOnlySpan<string>)[client.Account, client.Bundle, client.Gaid, item.Name, item.SubName, item.Extra, item.Value])
+        ReadOnlySpan<string> texts = [client.Account, client.Bundle, client.Gaid, item.Name, item.SubName, item.Extra, item.Value];
+        var size = 0;
+        foreach (var text in texts)
         {
-            // Length-prefixed, so ("ab", "c") and ("a", "bc") differ.
-            BinaryPrimitives.WriteInt32BigEndian(length, text.Length);
-            hash.AppendData(length);
-            hash.AppendData(Encoding.UTF8.GetBytes(text));
+            size += 4 + Encoding.UTF8.GetMaxByteCount(text.Length);
         }
 
-        Span<byte> digest = stackalloc byte[32];
-        hash.GetHashAndReset(digest);
-        var key = new byte[Length];
-        BinaryPrimitives.WriteInt64BigEndian(key, item.T);
-        digest[..(Length - 8)].CopyTo(key.AsSpan(8));
-        return key;
+        var buffer = ArrayPool<byte>.Shared.Rent(size);
+        try
+        {
+            // Length-prefixed, so ("ab", "c") and ("a", "bc") differ.
+            var written = 0;
+            foreach (var text in texts)
+            {
+                var length = Encoding.UTF8.GetBytes(text, buffer.AsSpan(written + 4));
+                BinaryPrimitives.WriteInt32BigEndian(buffer.AsSpan(written), length);
+                written += 4 + length;
+            }
+
+            Span<byte> digest = stackalloc byte[32];
+            SHA256.HashData(buffer.AsSpan(0, written), digest);
+            var key = new byte[Length];
+            BinaryPrimitives.WriteInt64BigEndian(key, item.T);
+            digest[..(Length - 8)].CopyTo(key.AsSpan(8));
+            return key;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 }

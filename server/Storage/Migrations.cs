@@ -37,7 +37,7 @@ public static class Migrations
         // every table can be pruned by arrival time.
         new(2, "event keys, discarded counts, retention indexes", s => $"""
             ALTER TABLE event_batches ADD COLUMN discarded INTEGER NOT NULL DEFAULT 0;
-            CREATE TABLE event_keys (event_key {s.BlobColumn} PRIMARY KEY, received_ms BIGINT NOT NULL);
+            CREATE TABLE event_keys (event_key {s.BlobColumn} PRIMARY KEY, received_ms BIGINT NOT NULL){s.KeyTableOptions};
             CREATE INDEX event_keys_received ON event_keys (received_ms);
             CREATE INDEX custom_events_batch ON custom_events (batch_id);
             CREATE INDEX event_batches_received ON event_batches (received_ms);

@@ -22,6 +22,9 @@ public abstract class SqlStore : IStore
     /// <summary>The column type of raw bytes in this database.</summary>
     protected internal abstract string BlobColumn { get; }
 
+    /// <summary>What follows the definition of a table keyed by its primary key alone (SQLite: no separate row id).</summary>
+    protected internal virtual string KeyTableOptions => "";
+
     /// <summary>Which database this is, for messages (a file path, or host and database name).</summary>
     public abstract string Description { get; }
 

@@ -59,6 +59,8 @@ public sealed class SqliteStore : SqlStore
 
     protected internal override string BlobColumn => "BLOB";
 
+    protected internal override string KeyTableOptions => " WITHOUT ROWID";
+
     public override string Description => _path;
 
     /// <summary>Where a damaged database was moved at start, or null.</summary>
@@ -99,7 +101,8 @@ public sealed class SqliteStore : SqlStore
             // WAL lets the dashboard read while batches are written; NORMAL syncs at checkpoints, which WAL keeps safe.
             // The writer never checkpoints itself: a checkpoint copies and syncs the whole log and would
             // stall every waiting batch, so a side connection runs passive checkpoints beside it instead.
-            pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=5000; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=67108864;";
+            // A 64 MiB page cache keeps the indexes' hot pages in memory as the tables grow.
+            pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=5000; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=67108864; PRAGMA cache_size=-65536;";
             await pragma.ExecuteNonQueryAsync(ct);
         }
 

@@ -112,4 +112,25 @@ public sealed class MultiInstanceTests
             }
         }
     }
+
+    [Fact]
+    public async Task Servers_starting_together_on_a_new_database_migrate_it_once()
+    {
+        var connection = await SharedCluster.Cluster.CreateDatabaseAsync("together");
+        var stores = Enumerable.Range(0, 4).Select(_ => new PostgresStore(connection)).ToList();
+        try
+        {
+            await Task.WhenAll(stores.Select(s => s.InitializeAsync()));
+            Assert.Equal(Migrations.Latest, await stores[0].GetSchemaVersionAsync());
+            var database = new PostgresTestDatabase(connection);
+            Assert.Equal((long)Migrations.All.Count, Convert.ToInt64(await database.ScalarAsync("SELECT COUNT(*) FROM schema_migrations")));
+        }
+        finally
+        {
+            foreach (var store in stores)
+            {
+                await store.DisposeAsync();
+            }
+        }
+    }
 }

@@ -10,6 +10,9 @@ public sealed class ConfigTests
     {
         { "listed twice", c => c.Accounts.Add(new AccountConfig { Id = LiveServer.Account, Token = "t" }) },
         { "needs an id and a token", c => c.Accounts.Add(new AccountConfig { Id = "other" }) },
+        { "setting Accounts[1].Token is missing or empty", c => c.Accounts.Add(new AccountConfig { Id = "other" }) },
+        { "setting Accounts[0].Id is missing or empty", c => c.Accounts[0].Id = "" },
+        { "setting Creatives[0].Id", c => c.Creatives[0].Id = "" },
         { "network 12", c => c.Scenarios[ServerConfig.DefaultScenarios][0].Rules[0].Network = 12 },
         { "unknown creative 'gone'", c => c.Scenarios[ServerConfig.DefaultScenarios][0].Rules[0].Creatives.Add("gone") },
         { "'default' set", c => c.Scenarios.Remove(ServerConfig.DefaultScenarios) },

@@ -35,6 +35,7 @@ public sealed class SizeLimitTests
         var snapshot = await live.Server.Store.GetDashboardAsync(10);
         Assert.Equal(("next", 1L), (Assert.Single(snapshot.LatestCustomEvents).Name, snapshot.DiscardedEvents));
         Assert.Contains(live.Logs.Lines, l => l.Contains("Discarded 1 malformed events", StringComparison.Ordinal) && l.Contains("over", StringComparison.Ordinal));
+        Assert.Contains("Discarded malformed events: 1", await live.Http.GetStringAsync("/dashboard"));
     }
 
     [Fact]
