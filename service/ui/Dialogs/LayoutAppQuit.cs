@@ -127,9 +127,9 @@ public class LayoutAppQuit : ALayout, ILayoutAppQuit
         float continueX = 0.8f * a;
         Place(mh_textButContinue, continueX, t.y + _buttonsY);
         float continueWidth = host.GetTextMeshWidth(mh_textButContinue);
-        SizeButton(mh_boxButContinue, continueWidth, _buttonHeight);
+        SizeButton(mh_boxButContinue, continueWidth, _buttonHeight, true);
         Place(mh_textButAppQuit, continueX - continueWidth - _gap * a, t.y + _buttonsY);
-        SizeButton(mh_boxButAppQuit, host.GetTextMeshWidth(mh_textButAppQuit), _buttonHeight);
+        SizeButton(mh_boxButAppQuit, host.GetTextMeshWidth(mh_textButAppQuit), _buttonHeight, false);
     }
 
     /// <summary>The question line at <paramref name="_fontSize"/>, smaller when its widest word would crowd the panel.</summary>
@@ -142,12 +142,18 @@ public class LayoutAppQuit : ALayout, ILayoutAppQuit
         if (2f * w > 0.8f * panelWidth) mh_textTitle2.fontSize = (int)(panelWidth * 0.66f * _fontSize / (2f * w));
     }
 
-    // The buttons are right-aligned texts; their colliders reach to the left from the text's end.
-    private static void SizeButton(BoxCollider2D? _box, float _width, float _height)
+    // A child's finger needs a press area of at least 150 px at 1920 px of height, whatever the word's length.
+    private const float MinPressSize = 0.16f;
+
+    // The buttons are right-aligned texts whose colliders cover the text. A short word's press area grows away from
+    // the other button (the right one to the right, the left one to the left) so the two never overlap.
+    private static void SizeButton(BoxCollider2D? _box, float _width, float _height, bool _growRight)
     {
         if (_box is null) return;
-        _box.size = new Vector2(_width, _height);
-        _box.offset = new Vector2(-_width / 2f, 0f);
+        float width = Math.Max(_width, MinPressSize);
+        _box.size = new Vector2(width, Math.Max(_height, MinPressSize));
+        float left = _growRight ? -_width : -width;
+        _box.offset = new Vector2(left + width / 2f, 0f);
     }
 
     private static void Place(Component _part, float _x, float _y)

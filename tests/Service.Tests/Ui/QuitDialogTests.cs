@@ -1,4 +1,5 @@
 using Salon.Engine;
+using Salon.Engine.Collision;
 using Salon.Engine.Graphics;
 using Salon.Service.Tests.Hosting;
 using Zafi.SDK;
@@ -121,7 +122,7 @@ public sealed class QuitDialogTests
     }
 
     [Fact]
-    public void PortraitButtonsStandRightAlignedWithTheirCollidersReachingLeft()
+    public void PortraitButtonsStandRightAlignedWithFingerSizedPressAreas()
     {
         using var rig = new DialogRig();
         DialogRig.Center.AppQuitTry(_ => { });
@@ -134,8 +135,7 @@ public sealed class QuitDialogTests
         Assert.Equal(37, Dialog.mh_textButContinue!.fontSize);
         Assert.Equal(0.32f, Dialog.mh_textButContinue.transform.position.x, 4);
         float continueWidth = host.GetTextMeshWidth(Dialog.mh_textButContinue);
-        Assert.Equal(new Vector2(continueWidth, 0.08f), Dialog.mh_boxButContinue!.size);
-        Assert.Equal(-continueWidth / 2f, Dialog.mh_boxButContinue.offset.x, 5);
+        AssertPressAreas(continueWidth);
         Assert.Equal(0.32f - continueWidth - 0.04f, Dialog.mh_textButAppQuit!.transform.position.x, 4);
         Assert.Equal(t.y - 0.14f, Dialog.mh_textButAppQuit.transform.position.y, 4);
         Assert.Equal(host._screenFullSize, Dialog.mh_fon._spRen!.size);
@@ -155,7 +155,23 @@ public sealed class QuitDialogTests
         Assert.Equal(t.x - 0.82f, Dialog.mh_textTitle1.transform.position.x, 4);
         Assert.Equal(0.8f, Dialog.mh_textButContinue!.transform.position.x, 4);
         Assert.Equal(t.y - 0.32f, Dialog.mh_textButContinue.transform.position.y, 4);
-        Assert.Equal(0.15f, Dialog.mh_boxButAppQuit!.size.y);
+        AssertPressAreas(Layouts._this!.GetTextMeshWidth(Dialog.mh_textButContinue));
+    }
+
+    // Each button's press area covers its word, is a child's finger wide and tall, and leaves the other one alone.
+    private static void AssertPressAreas(float _continueWidth)
+    {
+        BoxCollider2D cont = Dialog.mh_boxButContinue!, quit = Dialog.mh_boxButAppQuit!;
+        foreach (BoxCollider2D box in new[] { cont, quit })
+        {
+            Assert.True(box.size.x >= 0.16f && box.size.y >= 0.16f, $"press area {box.size}");
+        }
+        float contEnd = Dialog.mh_textButContinue!.transform.position.x;
+        float contLeft = contEnd + cont.offset.x - cont.size.x / 2f;
+        Assert.Equal(contEnd - _continueWidth, contLeft, 4);
+        float quitRight = Dialog.mh_textButAppQuit!.transform.position.x + quit.offset.x + quit.size.x / 2f;
+        Assert.Equal(Dialog.mh_textButAppQuit.transform.position.x, quitRight, 4);
+        Assert.True(quitRight < contLeft, "the two press areas overlap");
     }
 
     [Fact]
