@@ -23,7 +23,8 @@ public static class Background
     {
         ArgumentNullException.ThrowIfNull(work);
         ArgumentNullException.ThrowIfNull(complete);
-        BackgroundGeneration generation = Current;
+        // Work started from a job's own thread belongs to that job's world, even after a reset.
+        BackgroundGeneration generation = Ambient;
         generation.Begin();
         _ = Task.Run(async () =>
         {

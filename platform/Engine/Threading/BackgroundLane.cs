@@ -17,7 +17,7 @@ public sealed class BackgroundLane(string name)
     public void Post(Action<CancellationToken> work, Action<Exception?>? complete = null)
     {
         ArgumentNullException.ThrowIfNull(work);
-        BackgroundGeneration generation = Background.Current;
+        BackgroundGeneration generation = Background.Ambient;
         generation.Begin();
         lock (_lock)
         {

@@ -89,6 +89,28 @@ public sealed class BackgroundTests : IDisposable
     }
 
     [Fact]
+    public void WorkAnOldJobStartsAfterTheResetBelongsToTheOldWorld()
+    {
+        using var release = new ManualResetEventSlim();
+        using var started = new ManualResetEventSlim();
+        bool laterCompleted = false;
+        Background.Run("old world", _ =>
+        {
+            release.Wait(s_limit);
+            Background.Run("started late", _ => started.Set(), _ => laterCompleted = true);
+        });
+
+        World.Reset();
+        release.Set();
+        Assert.True(started.Wait(s_limit));
+        Frame();
+        Frame();
+
+        Assert.Equal(0, Background.InFlight);
+        Assert.False(laterCompleted);
+    }
+
+    [Fact]
     public void ALaneRunsItsItemsInOrderOffTheMainThreadAndAFailureDoesNotStopIt()
     {
         var lane = new BackgroundLane("test lane");
