@@ -133,7 +133,10 @@ public sealed class SqliteStore : SqlStore
         pageSize = pageSize == 1 ? 65536 : pageSize;
         var pages = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(28));
         var sizeIsValid = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(24)) == BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(92));
-        return sizeIsValid && file.Length < pages * pageSize
+        // A crash in the middle of a checkpoint leaves the file shorter than its header says, with the
+        // missing pages still in the log; SQLite recovers that itself, so only a file without a log is cut short.
+        var log = new FileInfo(_path + "-wal");
+        return sizeIsValid && file.Length < pages * pageSize && !(log.Exists && log.Length > 0)
             ? $"the file is cut short ({file.Length} of {pages * pageSize} bytes)"
             : null;
     }

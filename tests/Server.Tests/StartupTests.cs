@@ -48,6 +48,42 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public async Task A_file_shorter_than_its_header_says_is_left_to_its_log_when_the_log_holds_the_pages()
+    {
+        using var root = new TempFolder();
+        var options = LiveServer.Options(root.Path, new CapturingLoggerProvider());
+        options.Config = LiveServer.DefaultConfig();
+        var database = Path.Combine(options.DataFolder, ServerHost.DatabaseFile);
+        Directory.CreateDirectory(options.DataFolder);
+
+        // A crash in the middle of a checkpoint: the rows are in the log, and the file's header already
+        // counts pages the checkpoint had not written yet.
+        var scratch = root["scratch.db"];
+        await using (var writer = new SqliteConnection($"Data Source={scratch};Pooling=False"))
+        {
+            await writer.OpenAsync();
+            await using var command = writer.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; CREATE TABLE kept (x TEXT);" +
+                string.Concat(Enumerable.Repeat("INSERT INTO kept VALUES (printf('%.4000c', 'k'));", 40));
+            await command.ExecuteNonQueryAsync();
+            File.Copy(scratch, database);
+            File.Copy(scratch + "-wal", database + "-wal");
+        }
+
+        var header = File.ReadAllBytes(database);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(28), 60);
+        File.WriteAllBytes(database, header);
+
+        await using var server = await ServerHost.StartAsync(options);
+        Assert.Empty(Directory.GetFiles(options.DataFolder, "*.damaged-*"));
+        await using var check = new SqliteConnection($"Data Source={database};Pooling=False");
+        await check.OpenAsync();
+        await using var count = check.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM kept";
+        Assert.Equal(40L, (long)(await count.ExecuteScalarAsync())!);
+    }
+
+    [Fact]
     public async Task A_database_of_a_newer_schema_is_refused_with_a_clear_message_and_left_alone()
     {
         await using (var live = await LiveServer.StartAsync())
