@@ -87,6 +87,8 @@ public class LayoutSettings : ALayout, ILayoutSettings
     {
         gameObject.SetActive(false);
         mc_frames?.Hide();
+        // The choices made in the area survive the process even when it is killed rather than quit.
+        PlayerPrefs.Save();
         mDl_onZafiSettingClosed?.Invoke(true);
         Fader._this?.StartingFrom50(m_onClosed ??= OnClosed);
     }

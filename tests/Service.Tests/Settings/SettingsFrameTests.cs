@@ -36,6 +36,20 @@ public sealed class SettingsFrameTests
     }
 
     [Fact]
+    public void ClosingTheAreaWritesTheChoicesToDisk()
+    {
+        using var rig = new SettingsRig();
+        rig.OpenToSettings();
+        rig.Tap(rig.Settings.mc_butMusic!);
+        string file = Path.Combine(rig.Host.DataFolder, "prefs.json");
+        Assert.False(File.Exists(file) && File.ReadAllText(file).Contains("mk_musicZafiSetting", StringComparison.Ordinal));
+
+        rig.Tap(rig.Layout.mc_ysButPlay._boxCollider2d!);
+        Assert.True(rig.Host.RunUntil(() => rig.Calls.Count == 3));
+        Assert.Matches("\"mk_musicZafiSetting\":\\s*\\{\\s*\"int\":\\s*1", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void TheSwitchesOpenWithTheStoredStates()
     {
         using var rig = new SettingsRig();
@@ -121,6 +135,21 @@ public sealed class SettingsFrameTests
         Assert.InRange(last.position.y - cam.y, -0.8f, 0f);
         Assert.Equal(10, Locales._this!.GetLanguage());
     }
+
+    [Fact]
+    public void FiveLanguagesInLandscapeStandInTwoColumns()
+    {
+        using var locales = new Salon.Service.Tests.Ui.LocaleFixture(
+            ["Group|Key|10|14|15|21|34", "ButtonsLanguage|", "|lanChoose|Choose|Choisir|Wählen|Scegli|Elegir"], "10_en", "14_fr", "15_de", "21_it", "34_es");
+        using var rig = new SettingsRig(960, 540);
+        rig.Open();
+        Vector3[] expected = [new(-0.55f, -0.61f, -0.1f), new(0.55f, -0.61f, -0.1f), new(-0.55f, -0.86f, -0.1f), new(0.55f, -0.86f, -0.1f), new(-0.55f, -1.11f, -0.1f)];
+        Assert.Equal(expected, rig.Chooser.ml_buttonSetingLanguageItems.Select(b => Round(b.transform.localPosition)));
+        Assert.Equal(new[] { 10, 14, 15, 21, 34 }, rig.Chooser.ml_buttonSetingLanguageItems.Select(b => b._languageID));
+        Assert.Equal(Vector3.one, rig.Chooser.mh_transListButtonsLanguages!.localScale);
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.x, 3), MathF.Round(v.y, 3), MathF.Round(v.z, 3));
 
     [Fact]
     public void WithOneLanguageTheLanguageButtonIsGreyAndDoesNothing()
