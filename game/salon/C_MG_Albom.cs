@@ -107,7 +107,10 @@ public class C_MG_Albom : A_Level
 
     public static string f_Path(int _index) => Application.persistentDataPath + FilePrefix + _index;
 
-    /// <summary>The photo as a sprite 1/0.7 world units high, or nothing when its file is missing, empty or unreadable.</summary>
+    /// <summary>
+    /// The photo as a sprite 1/0.7 world units high, or nothing when its file is missing, empty or unreadable; a file
+    /// or picture over the engine's image limits is skipped with a log line before it is read or decoded.
+    /// </summary>
     public Sprite? f_Load(int _index)
     {
         string path = f_Path(_index);
@@ -115,6 +118,12 @@ public class C_MG_Albom : A_Level
         byte[] bytes;
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > WebRequest.ImageLimit)
+            {
+                Debug.LogWarning($"Photo {_index} skipped: its file of {length} bytes is over the {WebRequest.ImageLimit} byte limit");
+                return null;
+            }
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -122,6 +131,11 @@ public class C_MG_Albom : A_Level
             return null;
         }
         if (bytes.Length == 0) return null;
+        if (Png.TryReadSize(bytes, out int width, out int height) && (width > Png.MaxSide || height > Png.MaxSide))
+        {
+            Debug.LogWarning($"Photo {_index} skipped: {width}x{height} is over the {Png.MaxSide}x{Png.MaxSide} limit");
+            return null;
+        }
         var texture = new Texture2D(2, 2);
         if (!texture.LoadImage(bytes))
         {

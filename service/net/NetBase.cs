@@ -18,6 +18,12 @@ public class NetBase
     /// <summary>Seconds between two tries of a failed queue head.</summary>
     public const float RetryDelay = 8.9f;
 
+    /// <summary>Seconds the init request and its reserve fetch may each take, so a hanging curator delays the start only briefly.</summary>
+    public const float StartTimeout = 4f;
+
+    /// <summary>Largest answer, after inflation, that is read; a longer one counts as a failed request.</summary>
+    public const int AnswerLimit = 4 << 20;
+
     private const string AcceptEncoding = "Accept-Encoding";
     private const string Gzip = "gzip";
 
@@ -163,6 +169,7 @@ public class NetBase
             foreach (KeyValuePair<string, string> field in _netInfo.ml_postParams) form.AddField(field.Key, field.Value);
             WebRequest request = WebRequest.Post(_netInfo.m_urlRequest, form);
             request.SetRequestHeader(AcceptEncoding, _isGzip ? Gzip : "");
+            if (_netInfo.me_netCommand == Commands.E._QURATOR_INIT) request.timeout = StartTimeout;
             return request;
         }
         catch (Exception e)
@@ -178,6 +185,7 @@ public class NetBase
         {
             WebRequest request = WebRequest.Get(_url);
             request.SetRequestHeader(AcceptEncoding, Gzip);
+            request.timeout = StartTimeout;
             return request;
         }
         catch (Exception e)
@@ -230,15 +238,24 @@ public class NetBase
         }
     }
 
-    /// <summary>Standard gzip of the whole body, read as UTF-8.</summary>
+    /// <summary>Standard gzip of the whole body, read as UTF-8; throws <see cref="InvalidDataException"/> past <see cref="AnswerLimit"/> inflated bytes.</summary>
     public static string Decompress(byte[] _data)
     {
+        if (_data.Length == 0) throw new InvalidDataException("empty gzip body");
         using var input = new MemoryStream(_data, false);
         using var gzip = new GZipStream(input, CompressionMode.Decompress);
-        using var output = new MemoryStream();
-        gzip.CopyTo(output);
-        if (output.Length == 0 && _data.Length == 0) throw new InvalidDataException("empty gzip body");
-        return new UTF8Encoding(false, true).GetString(output.GetBuffer(), 0, (int)output.Length);
+        // One byte past the limit tells a body of exactly the limit from a longer one, without inflating the rest.
+        var output = new byte[Math.Min(AnswerLimit + 1, Math.Max(_data.Length * 4, 4096))];
+        int length = 0;
+        while (true)
+        {
+            if (length == output.Length) Array.Resize(ref output, Math.Min(AnswerLimit + 1, output.Length * 2));
+            int n = gzip.Read(output, length, output.Length - length);
+            if (n == 0) break;
+            length += n;
+            if (length > AnswerLimit) throw new InvalidDataException($"answer inflates past {AnswerLimit} bytes");
+        }
+        return new UTF8Encoding(false, true).GetString(output, 0, length);
     }
 
     private void SendFinish(NetInfo _netInfo, bool _status, string _answer)

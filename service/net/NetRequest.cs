@@ -18,7 +18,13 @@ public sealed class NetRequest : NetBase, INetRequest, INetRequestLoadSprite
     private const string MarkWarn = "!!!";
     private const string UtmRaw = "UtmRaw";
 
+    /// <summary>Most custom events kept pending; past it the oldest not yet in flight are dropped.</summary>
+    public const int EventsLimit = QueueLimit;
+
     private static INetRequest? mi_this;
+
+    private int m_eventsInFlight;
+    private bool m_isDropLogged;
 
     public static INetRequest? _this => mi_this;
 
@@ -199,6 +205,12 @@ public sealed class NetRequest : NetBase, INetRequest, INetRequestLoadSprite
         JsonText.AppendQuoted(sb, _value.ToString(CultureInfo.InvariantCulture));
         sb.Append(",\"T\":").Append(Scenario.GetUnixTimeStampMiliSeconds().ToString(CultureInfo.InvariantCulture)).Append('}');
         ml_events.Add(sb.ToString());
+        if (ml_events.Count <= EventsLimit) return;
+        // Events of the batch in flight stay, so the server's count still matches the front of the list.
+        ml_events.RemoveAt(m_isSendAndWait ? Math.Min(m_eventsInFlight, ml_events.Count - 1) : 0);
+        if (m_isDropLogged) return;
+        m_isDropLogged = true;
+        Debug.LogWarning($"NetRequest: more than {EventsLimit} custom events pending; the oldest are dropped");
     }
 
     private IEnumerator IEEvents()
@@ -224,6 +236,7 @@ public sealed class NetRequest : NetBase, INetRequest, INetRequestLoadSprite
         AddPostParams(list, Keys._UID, m_uID);
         AddPostParams(list, Keys._DATA, "[" + string.Join(",", ml_events) + "]");
         m_isSendAndWait = true;
+        m_eventsInFlight = ml_events.Count;
         Send(new NetInfo(m_urlRequestEvents, Commands.E._EVENTS, list, OnReceiveSendEvents));
     }
 
@@ -253,6 +266,8 @@ public sealed class NetRequest : NetBase, INetRequest, INetRequestLoadSprite
         finally
         {
             m_isSendAndWait = false;
+            m_eventsInFlight = 0;
+            if (ml_events.Count < EventsLimit) m_isDropLogged = false;
         }
     }
 }

@@ -12,7 +12,9 @@ public static class Png
 {
     private static readonly byte[] s_signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] s_crcTable = BuildCrcTable();
-    private const long MaxPixels = 1L << 28;
+
+    /// <summary>The engine's image size limit: wider or taller pictures are refused from their header, before any pixel is allocated.</summary>
+    public const int MaxSide = 4096;
 
     // Adam7 passes: start x, start y, step x, step y.
     private static readonly int[] s_passX0 = [0, 4, 0, 2, 0, 1, 0];
@@ -34,6 +36,17 @@ public static class Png
         if (data is null) return false;
         try { image = Decode(data.AsSpan()); return true; }
         catch (InvalidDataException) { return false; }
+    }
+
+    /// <summary>The width and height a PNG's header declares, read without decoding; false when there is no readable header.</summary>
+    public static bool TryReadSize(ReadOnlySpan<byte> data, out int width, out int height)
+    {
+        width = height = 0;
+        if (data.Length < 33 || !data[..8].SequenceEqual(s_signature) || !data.Slice(12, 4).SequenceEqual("IHDR"u8)
+            || BinaryPrimitives.ReadInt32BigEndian(data[8..]) != 13) return false;
+        width = BinaryPrimitives.ReadInt32BigEndian(data[16..]);
+        height = BinaryPrimitives.ReadInt32BigEndian(data[20..]);
+        return width > 0 && height > 0;
     }
 
     private static PngImage Decode(ReadOnlySpan<byte> data)
@@ -114,7 +127,8 @@ public static class Png
             ColorType = body[9],
             Interlaced = body[12] == 1,
         };
-        if (h.Width <= 0 || h.Height <= 0 || (long)h.Width * h.Height > MaxPixels) throw new InvalidDataException($"bad size {h.Width}x{h.Height}");
+        if (h.Width <= 0 || h.Height <= 0) throw new InvalidDataException($"bad size {h.Width}x{h.Height}");
+        if (h.Width > MaxSide || h.Height > MaxSide) throw new InvalidDataException($"{h.Width}x{h.Height} is over the {MaxSide}x{MaxSide} image limit");
         if (body[10] != 0 || body[11] != 0 || body[12] > 1) throw new InvalidDataException("unsupported compression, filter or interlace method");
         bool ok = h.ColorType switch
         {
@@ -146,7 +160,6 @@ public static class Png
 
     private static byte[] Inflate(MemoryStream idat, long expected)
     {
-        if (expected > int.MaxValue) throw new InvalidDataException("image too large");
         idat.Position = 0;
         var raw = new byte[expected];
         try

@@ -131,7 +131,10 @@ public sealed class Texture2D : Texture
         return Color.Lerp(bottom, top, ty);
     }
 
-    /// <summary>Replaces size and pixels with a decoded PNG; false (texture unchanged) when the bytes are not a PNG.</summary>
+    /// <summary>
+    /// Replaces size and pixels with a decoded PNG; false (texture unchanged) when the bytes are not a PNG or declare
+    /// a picture over <see cref="Png.MaxSide"/> on a side, which is refused from its header before pixels are allocated.
+    /// </summary>
     public bool LoadImage(byte[] data, bool markNonReadable = false)
     {
         if (!Png.TryDecode(data, out PngImage? image) || image is null) return false;

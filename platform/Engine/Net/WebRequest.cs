@@ -7,12 +7,22 @@ namespace Salon.Engine.Net;
 /// <summary>
 /// One HTTP request over the engine's shared HttpClient. The exchange runs as a <see cref="Background"/> job; its
 /// outcome is published on the main thread, so <see cref="isDone"/> and the answer change only at the start
-/// of a frame and game code always sees a complete state. Every request has a timeout. Bodies are not
-/// decompressed: a gzip answer arrives as the raw gzip bytes.
+/// of a frame and game code always sees a complete state. Every request has a timeout, counted in running time
+/// while a sequence waits on it and by the wall clock in any case, and a body size limit; a body over the limit ends
+/// the request as a connection error before more of it is read. Bodies are not decompressed: a gzip answer arrives
+/// as the raw gzip bytes.
 /// </summary>
 public sealed class WebRequest : IDisposable
 {
     public const float DefaultTimeout = 30f;
+
+    /// <summary>Largest answer body read by default.</summary>
+    public const int AnswerLimit = 4 << 20;
+
+    /// <summary>Largest body of an image download.</summary>
+    public const int ImageLimit = 16 << 20;
+
+    private const int ReadChunk = 64 << 10;
 
     private static HttpMessageHandler? s_handler;
     private static HttpClient? s_client;
@@ -24,6 +34,8 @@ public sealed class WebRequest : IDisposable
     private WebRequestOperation? _operation;
     private CancellationTokenSource? _abort;
     private float _timeout = DefaultTimeout;
+    private int _maxBytes;
+    private float _deadline;
 
     public WebRequest(string url, string method) : this(url, method, null, false) { }
 
@@ -33,6 +45,7 @@ public sealed class WebRequest : IDisposable
         this.method = method ?? "GET";
         _form = form;
         _wantsImage = wantsImage;
+        _maxBytes = wantsImage ? ImageLimit : AnswerLimit;
     }
 
     /// <summary>POST of <paramref name="form"/> as multipart form data, fields in the order they were added.</summary>
@@ -62,6 +75,13 @@ public sealed class WebRequest : IDisposable
     {
         get => _timeout;
         set => _timeout = float.IsFinite(value) && value > 0f ? value : DefaultTimeout;
+    }
+
+    /// <summary>Largest body the answer may have; a longer one fails the request as a connection error. At least 1.</summary>
+    public int maxResponseBytes
+    {
+        get => _maxBytes;
+        set => _maxBytes = Math.Max(1, value);
     }
 
     public bool isDone { get; private set; }
@@ -109,11 +129,24 @@ public sealed class WebRequest : IDisposable
         }
         HttpClient client = Client;
         TimeSpan limit = TimeSpan.FromSeconds(_timeout);
+        _deadline = Time.realtimeSinceStartup + _timeout;
         CancellationToken abort = _abort.Token;
         bool wantsImage = _wantsImage;
-        Background.Run("WebRequest " + url, stopping => Exchange(client, message, limit, abort, stopping, wantsImage),
+        int maxBytes = _maxBytes;
+        Background.Run("WebRequest " + url, stopping => Exchange(client, message, limit, maxBytes, abort, stopping, wantsImage),
             done => Publish(done.Value ?? Failed(done.Error!)));
         return _operation;
+    }
+
+    /// <summary>
+    /// Called by a waiting sequence each frame: once the running time passes the timeout the request ends as timed
+    /// out on the next frame, so test runs on a virtual clock see the same timeout as the app.
+    /// </summary>
+    internal void ExpireWhenDue()
+    {
+        if (isDone || _abort is null || _abort.IsCancellationRequested || Time.realtimeSinceStartup < _deadline) return;
+        _abort.Cancel();
+        MainThreadDispatcher.Enqueue(() => Publish(new Outcome { Result = WebRequestResult.ConnectionError, Error = TimeoutError }));
     }
 
     /// <summary>Stops a request in flight; it ends as a connection error "Request aborted".</summary>
@@ -161,26 +194,36 @@ public sealed class WebRequest : IDisposable
         return message;
     }
 
-    private static async Task<Outcome> Exchange(HttpClient client, HttpRequestMessage message, TimeSpan limit, CancellationToken abort,
-        CancellationToken stopping, bool wantsImage)
+    private const string TimeoutError = "Request timeout";
+
+    private static async Task<Outcome> Exchange(HttpClient client, HttpRequestMessage message, TimeSpan limit, int maxBytes,
+        CancellationToken abort, CancellationToken stopping, bool wantsImage)
     {
         var outcome = new Outcome();
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort, stopping);
         deadline.CancelAfter(limit);
         try
         {
-            using HttpResponseMessage response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            // WaitAsync: a handler that ignores cancellation still cannot hold the request past its deadline.
+            using HttpResponseMessage response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
+                .WaitAsync(deadline.Token).ConfigureAwait(false);
             outcome.Code = (long)response.StatusCode;
             foreach (var h in response.Headers) outcome.Headers[h.Key] = string.Join(", ", h.Value);
             foreach (var h in response.Content.Headers) outcome.Headers[h.Key] = string.Join(", ", h.Value);
-            outcome.Body = await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
+            byte[]? body = await ReadBody(response.Content, maxBytes, deadline.Token).ConfigureAwait(false);
+            if (body is null)
+            {
+                outcome.Result = WebRequestResult.ConnectionError;
+                outcome.Error = $"Answer over the {maxBytes} byte limit";
+                return outcome;
+            }
+            outcome.Body = body;
             if (outcome.Code >= 400)
             {
                 outcome.Result = WebRequestResult.ProtocolError;
                 outcome.Error = $"HTTP/{response.Version} {outcome.Code} {response.ReasonPhrase}".TrimEnd();
             }
-            else if (wantsImage && (!Png.TryDecode(outcome.Body, out outcome.Image)
-                     || outcome.Image!.Width > Texture2D.MaxSize || outcome.Image.Height > Texture2D.MaxSize))
+            else if (wantsImage && !Png.TryDecode(outcome.Body, out outcome.Image))
             {
                 outcome.Image = null;
                 outcome.Result = WebRequestResult.DataProcessingError;
@@ -191,7 +234,7 @@ public sealed class WebRequest : IDisposable
         catch (OperationCanceledException)
         {
             outcome.Result = WebRequestResult.ConnectionError;
-            outcome.Error = abort.IsCancellationRequested ? "Request aborted" : "Request timeout";
+            outcome.Error = abort.IsCancellationRequested ? "Request aborted" : TimeoutError;
         }
         catch (HttpRequestException e)
         {
@@ -207,11 +250,30 @@ public sealed class WebRequest : IDisposable
         return outcome;
     }
 
+    /// <summary>The body read as it streams in, or null once it passes <paramref name="maxBytes"/> (a declared length over it is refused unread).</summary>
+    private static async Task<byte[]?> ReadBody(HttpContent content, int maxBytes, CancellationToken token)
+    {
+        long? declared = content.Headers.ContentLength;
+        if (declared > maxBytes) return null;
+        using var buffer = new MemoryStream(declared is > 0 ? (int)declared.Value : 0);
+        await using Stream stream = await content.ReadAsStreamAsync(token).WaitAsync(token).ConfigureAwait(false);
+        var chunk = new byte[ReadChunk];
+        while (true)
+        {
+            int n = await stream.ReadAsync(chunk, token).AsTask().WaitAsync(token).ConfigureAwait(false);
+            if (n == 0) return buffer.ToArray();
+            if (buffer.Length + n > maxBytes) return null;
+            buffer.Write(chunk, 0, n);
+        }
+    }
+
     // Whatever else went wrong (a faulty handler, say) still ends the request, so nothing waits for ever.
     private static Outcome Failed(Exception e) => new() { Result = WebRequestResult.ConnectionError, Error = "Request failed: " + e.Message };
 
     private void Publish(Outcome outcome)
     {
+        // A request that timed out on the running clock is already done; the exchange's own end comes later.
+        if (isDone) return;
         responseCode = outcome.Code;
         error = outcome.Error;
         downloadHandler = new DownloadHandler(outcome.Body);

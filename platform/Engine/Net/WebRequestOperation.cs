@@ -14,7 +14,14 @@ public sealed class WebRequestOperation : CustomYieldInstruction
     /// <summary>Raised on the main thread when the request is done.</summary>
     public event Action<WebRequestOperation>? completed;
 
-    public override bool keepWaiting => !webRequest.isDone;
+    public override bool keepWaiting
+    {
+        get
+        {
+            webRequest.ExpireWhenDue();
+            return !webRequest.isDone;
+        }
+    }
 
     internal void RaiseCompleted()
     {

@@ -148,4 +148,34 @@ public sealed class TextureTests : IDisposable
         PngImage image = Png.Decode(tex.EncodeToPNG());
         Assert.Equal(tex.RawPixels, image.Pixels);
     }
+
+    [Theory]
+    [InlineData(4097, 1)]
+    [InlineData(1, 4097)]
+    [InlineData(30000, 8000)]
+    public void PicturesOverTheSizeLimitAreRefusedFromTheHeaderBeforeAnyPixelIsAllocated(int width, int height)
+    {
+        byte[] bomb = PngBomb.Declaring(width, height);
+        var texture = new Texture2D(2, 2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string reason = Assert.Throws<InvalidDataException>(() => Png.Decode(bomb)).Message;
+        bool loaded = texture.LoadImage(bomb);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Contains("image limit", reason);
+        Assert.False(loaded);
+        Assert.Equal((2, 2), (texture.width, texture.height));
+        Assert.True(allocated < 1 << 20, $"{allocated} bytes allocated");
+        Assert.True(Png.TryReadSize(bomb, out int w, out int h));
+        Assert.Equal((width, height), (w, h));
+    }
+
+    [Fact]
+    public void APictureAtTheSizeLimitStillLoads()
+    {
+        var texture = new Texture2D(2, 2);
+        Assert.True(texture.LoadImage(Png.Encode(Png.MaxSide, 1, new Color32[Png.MaxSide])));
+        Assert.Equal((Png.MaxSide, 1), (texture.width, texture.height));
+    }
 }

@@ -265,4 +265,89 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(WebRequestResult.DataProcessingError, bad.result);
         Assert.Null(bad.texture);
     }
+
+    [Theory]
+    [InlineData(false, WebRequest.AnswerLimit, WebRequestResult.Success)]
+    [InlineData(false, WebRequest.AnswerLimit + 1, WebRequestResult.ConnectionError)]
+    [InlineData(true, WebRequest.ImageLimit + 1, WebRequestResult.ConnectionError)]
+    public void ABodyOverItsLimitFailsAsANetworkError(bool image, int bytes, WebRequestResult expected)
+    {
+        using var server = new LoopbackServer(_ => new Reply(200, "OK", new byte[bytes]));
+        using var request = image ? WebRequest.GetTexture(server.Url + "/big.png") : WebRequest.Get(server.Url + "/big");
+        request.SendWebRequest();
+        TickUntilDone(request);
+        Assert.Equal(expected, request.result);
+        if (expected == WebRequestResult.Success) Assert.Equal(bytes, request.downloadHandler.data.Length);
+        else Assert.Equal(($"Answer over the {bytes - 1} byte limit", 0), (request.error, request.downloadHandler.data.Length));
+    }
+
+    [Fact]
+    public void ABodyWithoutALengthIsReadOnlyUpToTheLimit()
+    {
+        var endless = new EndlessStream();
+        WebRequest.Handler = new ScriptedHandler(_ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(endless) });
+        using var request = WebRequest.Get("http://studio.invalid/stream");
+        request.maxResponseBytes = 1 << 20;
+        request.SendWebRequest();
+        TickUntilDone(request);
+        Assert.Equal((WebRequestResult.ConnectionError, "Answer over the 1048576 byte limit"), (request.result, request.error));
+        Assert.InRange(endless.Served, 1 << 20, (1 << 20) + (1 << 17));
+    }
+
+    private sealed class EndlessStream : Stream
+    {
+        public long Served;
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            Served += count;
+            return count;
+        }
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => Served; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void AWaitingSequenceTimesOutOnTheRunningClockWithoutWaitingForTheWallClock()
+    {
+        Time.UseVirtualRealtime = true;
+        try
+        {
+            using var server = new LoopbackServer(_ => null);
+            var go = new GameObject("net");
+            var host = go.AddComponent<Waiter>();
+            host.Url = server.Url + "/hang";
+            host.StartCoroutine(host.Fetch());
+            int frames = 0;
+            while (host.Error is null && frames < 200)
+            {
+                World.Tick(1f / 16f);
+                frames++;
+            }
+            // Two seconds are 32 frames of 1/16 s: the 32nd sees the deadline, the 33rd delivers the timeout.
+            Assert.Equal(("Request timeout", 33), (host.Error, frames));
+            Assert.True(Background.WaitIdle(s_loopback), "the hanging exchange was not let go");
+        }
+        finally { Time.UseVirtualRealtime = false; }
+    }
+
+    public sealed class Waiter : MonoBehaviour
+    {
+        public string Url = "";
+        public string? Error;
+
+        public System.Collections.IEnumerator Fetch()
+        {
+            using var request = WebRequest.Get(Url);
+            request.timeout = 2f;
+            yield return request.SendWebRequest();
+            Error = request.error;
+        }
+    }
 }

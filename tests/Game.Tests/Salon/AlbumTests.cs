@@ -198,6 +198,25 @@ public sealed class AlbumTests
         Assert.All(shown, t => Assert.True(t.IsDestroyed));
     }
 
+    [Theory]
+    [InlineData(false, "Photo 1 skipped: 30000x8000 is over the 4096x4096 limit")]
+    [InlineData(true, "Photo 1 skipped: its file of 16777217 bytes is over the 16777216 byte limit")]
+    public void AnOversizePhotoIsSkippedWithALogLineAndTheOthersShow(bool hugeFile, string logged)
+    {
+        using var world = GameWorld.AtClientChoice();
+        WritePhotos(0, 2);
+        byte[] bomb = global::Salon.TestHost.PngBomb.Declaring(30000, 8000);
+        if (hugeFile) Array.Resize(ref bomb, global::Salon.Engine.Net.WebRequest.ImageLimit + 1);
+        File.WriteAllBytes(C_MG_Albom.f_Path(1), bomb);
+        PlayerPrefs.SetInt(C_MG_Albom.PrefLastIndex, 2);
+
+        OpenAlbum(world);
+
+        C_MG_Albom album = GameWorld.Album;
+        Assert.Equal(new[] { 0, 2 }, Enumerable.Range(0, album.c_frame.Length).Where(i => album.c_frame[i].gameObject.activeSelf));
+        Assert.True(world.Host.Logged(logged));
+    }
+
     private static void OpenAlbum(GameWorld world)
     {
         world.Host.Tap(GameWorld.ScreenOf(GameWorld.Start.GetComponentInChildren<C_ButtonChoise>()!));

@@ -1,6 +1,7 @@
 using Salon.Engine;
 using Salon.Engine.Data;
 using Salon.Engine.Graphics;
+using Salon.Engine.Net;
 using Zafi;
 using Zafi.SDK;
 using Zafi.SDK.Ads;
@@ -25,6 +26,27 @@ public sealed class ZafiCenterTests
         world.Host.Frames(30);
         Assert.Single(first);
         Assert.Equal(60, Application.targetFrameRate);
+    }
+
+    [Fact]
+    public void ACuratorAndReserveThatNeverAnswerStillGiveInstaWithinTenSeconds()
+    {
+        using var world = new ServiceWorld();
+        var hanging = new Salon.Service.Tests.Net.ScriptedHttp { Answer = _ => new TaskCompletionSource<HttpResponseMessage>().Task };
+        WebRequest.Handler = hanging;
+        BuildConfig.SetServer("http://curator.invalid");
+        List<EZafiResult> results = world.Start();
+
+        // Each frame waits only until everything still in flight is a request the stub holds.
+        for (int i = 0; i < 1200 && results.Count == 0; i++)
+        {
+            Assert.True(world.Host.Settle(() => Background.InFlight <= hanging.Count - hanging.Answered));
+            world.Host.Frame();
+        }
+
+        Assert.Equal(new[] { EZafiResult._INSTA }, results);
+        Assert.InRange(Time.realtimeSinceStartup, 2 * Zafi.SDK.Net.NetBase.StartTimeout, 10f);
+        Assert.Contains(hanging.Calls, c => c.Path.EndsWith("/init", StringComparison.Ordinal));
     }
 
     [Fact]

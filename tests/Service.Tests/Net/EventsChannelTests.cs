@@ -155,4 +155,32 @@ public sealed class EventsChannelTests : NetRig
         Assert.Equal(Batch(Http.Calls[0]).Length, Batch(Http.Calls[1]).Length);
         Assert.All(Http.Calls, c => Assert.EndsWith("/events", c.Path));
     }
+
+    private static string Name(string eventText) => JsonDocument.Parse(eventText).RootElement.GetProperty("U0").GetString()!;
+
+    [Fact]
+    public void Past_the_cap_the_oldest_pending_events_are_dropped_and_the_drop_logged_once()
+    {
+        for (int i = 0; i < NetRequest.EventsLimit + 10; i++) Net.AddEvents("e" + i, "", "", i);
+
+        Assert.Equal(NetRequest.EventsLimit, Net._pendingEvents.Count);
+        Assert.Equal(("e10", "e" + (NetRequest.EventsLimit + 9)), (Name(Net._pendingEvents[0]), Name(Net._pendingEvents[^1])));
+        Assert.Equal(1, Loop.LogCount("custom events pending; the oldest are dropped"));
+    }
+
+    [Fact]
+    public void A_full_list_keeps_the_batch_in_flight_so_the_servers_count_still_removes_it()
+    {
+        var gate = new TaskCompletionSource<HttpResponseMessage>();
+        Http.Answer = _ => gate.Task;
+        Open();
+        for (int i = 0; i < NetRequest.EventsLimit - 1; i++) Net.AddEvents("sent" + i, "", "", i);
+        Assert.True(RunUntilCalls(1));
+        for (int i = 0; i < 3; i++) Net.AddEvents("later" + i, "", "", i);
+
+        gate.SetResult(ScriptedHttp.Text("{\"Result\":" + (NetRequest.EventsLimit - 1) + "}"));
+        RunUntilAnswered(1);
+
+        Assert.Equal(new[] { "later2" }, Net._pendingEvents.Select(Name));
+    }
 }
