@@ -50,8 +50,9 @@ public static class ManicureBuilder
 
     private static C_Hand Hand(Transform _level, HandLayout _layout, Sprite?[][] _lacquer)
     {
-        GameObject place = SceneKit.Child(_level, "HandPlace", ManicureContent.HandPlace);
-        place.transform.localScale = new Vector3(ManicureContent.HandScale, ManicureContent.HandScale, 1f);
+        float scale = MathF.Min(ManicureContent.HandScale, HalfWidth() / ManicureContent.HandHalfWidth);
+        GameObject place = SceneKit.Child(_level, "HandPlace", new Vector2(0f, ManicureContent.HandBottom + scale));
+        place.transform.localScale = new Vector3(scale, scale, 1f);
         GameObject go = SceneKit.Child(place.transform, "Hand", Vector3.zero);
         C_Hand hand = go.AddComponent<C_Hand>();
         hand.mt_trans = go.transform;
@@ -166,6 +167,12 @@ public static class ManicureBuilder
         mask.backSortingOrder = _back;
         mask.frontSortingOrder = _front;
         return mask;
+    }
+
+    private static float HalfWidth()
+    {
+        Camera? camera = Camera.main;
+        return camera is null ? ManicureContent.HandHalfWidth * ManicureContent.HandScale : camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x;
     }
 
     private static Sprite?[] Forms(string _layer) =>

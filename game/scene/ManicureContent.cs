@@ -9,9 +9,14 @@ public static class ManicureContent
     public const int MatCount = 6;
     public static readonly Vector2 MatPosition = new(0f, 0.02f);
 
-    /// <summary>The hand's show animation moves it to local y -1; this holder puts that where the hand sits centred above the panel.</summary>
-    public static readonly Vector2 HandPlace = new(0f, 0.42f);
+    /// <summary>
+    /// The hand's show animation moves it to local y -1 in its holder; the holder is scaled and placed so that the
+    /// sleeve's end stays behind the panel at this world y.
+    /// </summary>
+    public const float HandBottom = -0.68f;
     public const float HandScale = 1.1f;
+    /// <summary>Half the hand's width from the thumb to the little finger, so that on narrow screens the hand shrinks to fit.</summary>
+    public const float HandHalfWidth = 0.5f;
     public const string HandFolder = "Game/Hand/";
     public const string HandShadow = "Game/Hand/Shadow";
     public const string Hint = "Game/Hand/Hint";

@@ -120,7 +120,8 @@ public static class PanelBuilder
         SceneKit.Picture(check, PanelContent.Check, SortingOrders.PanelCheck);
         check.SetActive(false);
         _instrument.mg_check = check;
-        _instrument.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, _touchCenter, _touchSize);
+        // The box scales with the instrument; it is sized for the screen, as every touch target is.
+        _instrument.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, _touchCenter / PanelContent.InstrumentScale, _touchSize / PanelContent.InstrumentScale);
     }
 
     /// <summary>The lacquer or glitter row: a palette with its lens, the icon that keeps the last colour, and the cotton pad.</summary>

@@ -163,4 +163,26 @@ public sealed class ManicureCareTests
         Assert.False(mark.gameObject.activeSelf);
         play.LetGo(0, mark.transform.position);
     }
+
+    [Fact]
+    public void AWorkingSpellKeepsItsFirstToolSoundUntilWorkStops()
+    {
+        var play = AtInstruments();
+        using GameWorld world = play.World;
+        C_ProblemFinger mark = ManicurePlay.Mark(0, 2);
+        AudioSource channel = GameWorld.Sound.ma_character;
+
+        play.PickUp(0, mark.transform.position);
+        AudioClip? first = channel.clip;
+        Assert.NotNull(first);
+        Assert.Contains(first, GameWorld.Sound.ma_characterClip[5..8]);
+        for (int i = 0; i < 20; i++)
+        {
+            play.HoldOver(0, mark.transform.position, 1);
+            Assert.Same(first, channel.clip);
+        }
+        play.HoldOver(0, mark.transform.position + new Vector3(0.4f, 0.4f, 0f), 1);
+        Assert.False(channel.isPlaying);
+        play.LetGo(0, mark.transform.position);
+    }
 }
