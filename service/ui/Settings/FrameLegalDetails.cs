@@ -31,8 +31,6 @@ public class FrameLegalDetails : AFrame
     public IScroll? mi_scroll;
     private OnClick? m_onClickBound;
 
-    public EButtonSettings _eButtonType => me_buttonType;
-
     public override void Init()
     {
         base.Init();

@@ -71,8 +71,5 @@ public sealed class SettingsRig : IDisposable
         Host.Frames(_settleFrames);
     }
 
-    /// <summary>Runs until no frame of the area is sliding and every press animation is over.</summary>
-    public void Settle() => Host.Frames(90);
-
     public void Dispose() => World.Dispose();
 }
