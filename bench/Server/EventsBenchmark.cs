@@ -30,10 +30,14 @@ public static class EventsBenchmark
             {
                 var bare = await LoadRun.RunAsync([sqlite.BaseUrl], "/bare/api/events", Clients, duration, "bare");
                 rows.Add(Row("bare", 1, bare, null, [sqlite.PeakMemoryMiB()]));
+                using var sampling = new CancellationTokenSource();
+                var wal = PeakFileSizeAsync(Path.Combine(sqlite.DataFolder, "salon.db-wal"), sampling.Token);
                 var run = await LoadRun.RunAsync([sqlite.BaseUrl], "/events01/api/events", Clients, duration, "sqlite");
                 var peakAfterLoad = sqlite.PeakMemoryMiB();
                 var flooded = await LoadRun.FloodAsync(sqlite.BaseUrl, Clients, duration / 2);
                 var peakAfterFlood = sqlite.PeakMemoryMiB();
+                await sampling.CancelAsync();
+                Console.WriteLine($"SQLite write-ahead log: at most {await wal / 1048576.0:N0} MiB");
                 await sqlite.DisposeAsync();
                 var stored = await StoredAsync(new SqliteStore(Path.Combine(sqlite.DataFolder, "salon.db")));
                 rows.Add(Row("SQLite", 1, run, stored - flooded, [peakAfterLoad]));
@@ -97,6 +101,25 @@ public static class EventsBenchmark
         finally
         {
             Directory.Delete(root, recursive: true);
+        }
+    }
+
+    // The log's size ten times a second until cancelled; gives the largest seen.
+    private static async Task<long> PeakFileSizeAsync(string path, CancellationToken ct)
+    {
+        long peak = 0;
+        try
+        {
+            while (true)
+            {
+                var file = new FileInfo(path);
+                peak = Math.Max(peak, file.Exists ? file.Length : 0);
+                await Task.Delay(100, ct);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return peak;
         }
     }
 

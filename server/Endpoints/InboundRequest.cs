@@ -57,7 +57,7 @@ public sealed class InboundRequest
             return null;
         }
 
-        // Only UTF-8 (and its subset ASCII) is read; the framework would fail on others, such as UTF-7, with a 500.
+        // Fields are read as UTF-8 (ASCII is a subset of it); a form declared in another charset, such as UTF-7, would be misread.
         var charset = context.Request.GetTypedHeaders().ContentType?.Charset.Value?.Trim('"');
         if (charset is not null && !charset.Equals("utf-8", StringComparison.OrdinalIgnoreCase) && !charset.Equals("us-ascii", StringComparison.OrdinalIgnoreCase))
         {

@@ -62,6 +62,19 @@ public sealed class BatchedEventsTests
     }
 
     [Fact]
+    public async Task A_url_encoded_post_is_read_like_a_multipart_one()
+    {
+        await using var live = await LiveServer.StartAsync();
+        using var form = new FormUrlEncodedContent([new("Bundle", "com.salon.nails"), new("D", $"[{Good},7]")]);
+        using var response = await live.Http.PostAsync("/events01/api/events", form);
+
+        Assert.Equal(2, (await Answers.JsonAsync(response)).GetProperty("Result").GetInt32());
+        var snapshot = await live.Server.Store.GetDashboardAsync(10);
+        Assert.Equal((1L, 1L), (snapshot.CustomEvents, snapshot.DiscardedEvents));
+        Assert.Equal("paint", Assert.Single(snapshot.LatestCustomEvents).Name);
+    }
+
+    [Fact]
     public async Task The_bare_endpoint_counts_like_the_storing_one_and_stores_nothing()
     {
         await using var live = await LiveServer.StartAsync();
