@@ -20,8 +20,8 @@ public static class ToolContent
 
     public const string SizeFolder = "Game/SizePanel/";
     public const int Sizes = 6;
-    /// <summary>The size panel hangs from the left edge, beside the close-up.</summary>
-    public static readonly Vector2 SizePlace = new(0.01f, 0.02f);
+    /// <summary>The size panel hangs from the left edge, beside the close-up; unfolded (at its holder) the strip stays on screen.</summary>
+    public static readonly Vector2 SizePlace = new(0.12f, 0.02f);
     public const float SizeSpacing = 0.16f;
 
     public static readonly Vector2 TouchSize = new(0.17f, 0.17f);

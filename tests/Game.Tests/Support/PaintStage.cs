@@ -28,9 +28,12 @@ public sealed class PaintStage : IDisposable
 
     public static bool IsShown(E_Button _button) => GameWorld.Ui.c_button[GameWorld.Ui.f_GetSlot(_button)]!.gameObject.activeSelf;
 
-    public static PaintStage Open(int _finger = 0, int _width = 540, int _height = 960)
+    public static PaintStage Open(int _finger = 0, int _width = 540, int _height = 960) =>
+        Open(GameWorld.AtClientChoice(), _finger, _width, _height);
+
+    /// <summary>From a world at the client choice (a window test's, say) to the finger's close-up.</summary>
+    public static PaintStage Open(GameWorld world, int _finger, int _width, int _height)
     {
-        GameWorld world = GameWorld.AtClientChoice();
         var stage = new PaintStage(world);
         Screen.SetSize(_width, _height);
         world.Host.Frame();
