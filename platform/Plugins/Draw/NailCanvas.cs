@@ -226,10 +226,10 @@ internal sealed unsafe class NailCanvas : IDisposable
     private void Spray(Vector2 a, Vector2 b, Brush brush, SKPaint paint)
     {
         float diameter = brush.SprayDiameter;
-        float dot = Math.Clamp(brush.Width * 0.2f, 1f, diameter * 0.25f);
+        float dot = Math.Clamp(brush.Width * 0.25f, 1f, diameter * 0.25f);
         SoftDots(paint, dot);
         float spacing = MathF.Max(1f, diameter * 0.25f);
-        int count = Math.Clamp((int)(diameter * diameter / (dot * dot) * 0.08f), 3, 64);
+        int count = Math.Clamp((int)(diameter * diameter / (dot * dot) * 0.3f), 3, 64);
         float room = diameter * 0.5f - dot;
         float length = Vector2.Distance(a, b);
         for (float t = Next(ref _sinceSpot, spacing, length); t <= length; t += spacing)
