@@ -15,6 +15,8 @@ public sealed class SimulatedAdUnit : IJavaObject
     public const int ErrorReloaded = 4;
     public const int ErrorShow = 13;
 
+    private static readonly List<SimulatedAdUnit> s_created = new();
+
     private readonly AndroidJavaProxy _owner;
     private readonly NetworkSimulator _simulator;
     private PendingLoad? _pending;
@@ -29,7 +31,13 @@ public sealed class SimulatedAdUnit : IJavaObject
             : throw new AndroidJavaException($"java.lang.IllegalArgumentException: {className}(IOnClientAdUnit, ...)");
         if (kind == SimulatedAdKind.Banner && args.Length > 1 && args[1] is int gravity) Gravity = gravity;
         _simulator = NetworkSimulator.For(network);
+        s_created.Add(this);
     }
+
+    /// <summary>Every simulated ad unit made in this world, in creation order (the service makes them on the main thread).</summary>
+    public static IReadOnlyList<SimulatedAdUnit> Created => s_created;
+
+    public SimulatedAdStats Stats { get; } = new();
 
     public string ClassName { get; }
     public SimulatedAdKind Kind { get; }
@@ -81,6 +89,7 @@ public sealed class SimulatedAdUnit : IJavaObject
         // A load over one still running: the older one is answered now, so each load gets exactly one answer.
         if (_pending is not null) Post("OnFailedToLoad", ErrorReloaded, ClassName + ": the ad was reloaded too frequently");
         Loaded = null;
+        Stats.Loads++;
         LoadOutcome outcome = _simulator.NextLoad(price);
         _pending = new PendingLoad(price, Time.timeAsDouble + outcome.AfterSeconds, outcome);
         AdOverlay.Ensure().Track(this);
@@ -93,10 +102,13 @@ public sealed class SimulatedAdUnit : IJavaObject
         _pending = null;
         if (load.Outcome.Filled)
         {
+            Stats.Filled++;
             Loaded = new LoadedAd(load.Price, _simulator.NextCreativeId(KindName, load.Price));
             Post("OnLoaded");
             return;
         }
+        Stats.Failed++;
+        if (load.Outcome.Hung) Stats.Hung++;
         string why = load.Outcome.Hung ? "no answer within the load timeout" : "no ad";
         Post("OnFailedToLoad", load.Outcome.ErrorCode, ClassName + ": " + why + " at price level " + load.Price.ToString(CultureInfo.InvariantCulture));
     }
@@ -112,24 +124,35 @@ public sealed class SimulatedAdUnit : IJavaObject
             overlay.ShowBanner(this);
             if (ad.Reported) return;
             Loaded = ad with { Reported = true };
+            Stats.Shown++;
             Post("OnShowing");
             return;
         }
         if (_simulator.NextShowFails())
         {
             Loaded = null;
+            Stats.ShowFailed++;
             Post("OnFailedToLoad", ErrorShow, ClassName + ": the ad could not be shown");
             return;
         }
         overlay.ShowFullScreen(this);
+        Stats.Shown++;
         Post("OnShowing");
     }
 
     /// <summary>The user pressed the creative.</summary>
-    internal void OnPressed() => Post("OnClicked");
+    internal void OnPressed()
+    {
+        Stats.Clicked++;
+        Post("OnClicked");
+    }
 
     /// <summary>A rewarded ad was watched to its end.</summary>
-    internal void OnWatched() => Post("OnRewarded");
+    internal void OnWatched()
+    {
+        Stats.Rewarded++;
+        Post("OnRewarded");
+    }
 
     /// <summary>The user dismissed a full-screen ad: it is closed, then released.</summary>
     internal void OnDismissed()
