@@ -79,7 +79,6 @@ public static class PanelBuilder
     {
         Vector3 rest = PanelContent.InstrumentRest[_kind];
         GameObject go = SceneKit.Child(_row, "Instrument" + _kind, rest);
-        go.transform.localScale = new Vector3(PanelContent.InstrumentScale, PanelContent.InstrumentScale, 1f);
         C_Instrument instrument = go.AddComponent<C_Instrument>();
         GameObject moving = SceneKit.Child(go.transform, "Moving", Vector3.zero);
         instrument.mt_instrument = moving.transform;
@@ -93,7 +92,6 @@ public static class PanelBuilder
         const int kind = 2;
         Vector3 rest = PanelContent.InstrumentRest[kind];
         GameObject go = SceneKit.Child(_row, "Instrument" + kind, rest);
-        go.transform.localScale = new Vector3(PanelContent.InstrumentScale, PanelContent.InstrumentScale, 1f);
         C_Nippers nippers = go.AddComponent<C_Nippers>();
         nippers.mt_instrument = go.transform;
         SpriteRenderer a = SceneKit.Picture(go.transform, "BladeA", PanelContent.BladeA, Vector2.zero, SortingOrders.PanelIconPicture);
@@ -120,8 +118,7 @@ public static class PanelBuilder
         SceneKit.Picture(check, PanelContent.Check, SortingOrders.PanelCheck);
         check.SetActive(false);
         _instrument.mg_check = check;
-        // The box scales with the instrument; it is sized for the screen, as every touch target is.
-        _instrument.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, _touchCenter / PanelContent.InstrumentScale, _touchSize / PanelContent.InstrumentScale);
+        _instrument.mc_collider = SceneKit.Touchable(go, C_TouchController.TagInput, _touchCenter, _touchSize);
     }
 
     /// <summary>The lacquer or glitter row: a palette with its lens, the icon that keeps the last colour, and the cotton pad.</summary>

@@ -35,7 +35,6 @@ public static class PanelContent
     public const string Rivet = "Game/Instruments/2/Rivet";
     public const string Check = "Game/Instruments/Check";
     public const string Dust = "Game/Particles/Dust";
-    public const float InstrumentScale = 0.85f;
     public static readonly Vector3[] InstrumentRest = [new(-0.3f, 0.42f, 0f), new(0f, 0.42f, 0f), new(0.3f, 0.34f, 0f)];
     /// <summary>Touch box of the file and the buffer, which hang below their tip, and of the nippers around their rivet.</summary>
     public static readonly Vector2 HangingTouchCenter = new(0f, -0.15f);

@@ -76,7 +76,8 @@ public sealed class ManicurePlay
     public void PickUp(int _kind, Vector3 _tipAt)
     {
         C_Instrument instrument = Instrument(_kind);
-        World.Host.Press(GameWorld.ScreenOf(instrument));
+        var box = (BoxCollider)instrument.mc_collider!;
+        World.Host.Press(GameWorld.ScreenOf(instrument.transform.TransformPoint(box.center)));
         World.Host.Move(FingerFor(_tipAt, instrument));
     }
 
