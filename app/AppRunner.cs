@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Salon.App.Composition;
 using Salon.App.Options;
 using Salon.App.Startup;
@@ -34,9 +35,16 @@ public static class AppRunner
         DesktopWindow window;
         try { window = new DesktopWindow(new WindowOptions(options.Size.Width, options.Size.Height, FixedStep: options.Automated)); }
         catch (InvalidOperationException e) { Console.Error.WriteLine(e.Message); return 1; }
-        // Ctrl+C in the terminal closes the window the same way as its close button.
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; window.RequestClose(); };
-        Console.CancelKeyPress += onCancel;
+        // SIGTERM and Ctrl+C close the window the same way as its close button, with a shorter wait for the report.
+        bool signalled = false;
+        Action<PosixSignalContext> onSignal = context =>
+        {
+            context.Cancel = true;
+            signalled = true;
+            window.RequestClose();
+        };
+        using PosixSignalRegistration onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, onSignal);
+        using PosixSignalRegistration onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, onSignal);
         RunningServer? server = null;
         try
         {
@@ -47,7 +55,7 @@ public static class AppRunner
             SceneManager.LoadScene(options.Scene == AppOptions.DemoScene ? DemoScene.BuildIndex : SalonComposition.FirstScene);
             int? limit = options.FrameLimit;
             window.Run(limit ?? 0);
-            if (window.ShouldClose) WindowClose.EndService();
+            if (window.ShouldClose) WindowClose.EndService(signalled ? WindowClose.SignalReportLimit : WindowClose.ReportLimit);
             if (options.Screenshot is null) return 0;
             try { window.SaveScreenshot(options.Screenshot); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -60,7 +68,6 @@ public static class AppRunner
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
             window.Dispose();
             PlayerPrefs.Save();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();

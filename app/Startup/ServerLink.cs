@@ -33,6 +33,7 @@ internal static class ServerLink
             {
                 DataFolder = Path.Combine(dataFolder, "server"),
                 MinimumLogLevel = LogLevel.Warning,
+                HandlesSignals = false,
             });
             BuildConfig.SetServer(server.BaseUrl);
             Console.Error.WriteLine($"Server: embedded at {server.BaseUrl} (dashboard: {server.BaseUrl}/dashboard)");

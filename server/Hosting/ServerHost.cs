@@ -60,6 +60,11 @@ public static class ServerHost
         // Each endpoint lowers this to its own limit before it reads.
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = Limits.MaxEventsBodyBytes);
         ConfigureLogging(builder.Logging, options);
+        if (!options.HandlesSignals)
+        {
+            builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedLifetime>();
+        }
+
         var app = builder.Build();
 
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Salon.Server");

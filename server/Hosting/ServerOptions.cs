@@ -32,6 +32,9 @@ public sealed class ServerOptions
 
     public bool LogToConsole { get; set; } = true;
 
+    /// <summary>False when embedded: SIGTERM and Ctrl+C then belong to the host application, which stops the server itself.</summary>
+    public bool HandlesSignals { get; set; } = true;
+
     /// <summary>Extra log destinations, such as the host application's own.</summary>
     public IList<ILoggerProvider> LoggerProviders { get; } = [];
 

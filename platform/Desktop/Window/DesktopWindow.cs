@@ -6,6 +6,7 @@ using Salon.Desktop.Rendering;
 using Salon.Desktop.Text;
 using Salon.Engine;
 using Salon.Engine.Audio;
+using Salon.Engine.Data;
 using Salon.Engine.Graphics;
 
 namespace Salon.Desktop.Window;
@@ -20,7 +21,7 @@ public sealed class DesktopWindow : IDisposable
 {
     private const float FixedDelta = 1f / WindowOptions.FramesPerSecond;
     private const float MaxDelta = 0.1f;
-    private const string NoDisplay = "The window could not be opened: no display (set DISPLAY, or run under xvfb-run -a)";
+    private const string NotOpened = "The window could not be opened: ";
 
     private readonly FontLibrary _fonts;
     private readonly DesktopBackend _backend;
@@ -34,12 +35,11 @@ public sealed class DesktopWindow : IDisposable
         if (options.Width <= 0 || options.Height <= 0) throw new ArgumentOutOfRangeException(nameof(options), $"Window size must be positive, got {options.Width} x {options.Height}");
         Options = options;
         // Raylib does not survive opening a window without a display, so say so before it tries.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException(NoDisplay);
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(NotOpened + problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoDisplay);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NotOpened + "raylib could not create it");
         // Escape belongs to the game (the quit dialog), not to raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         _targetFps = options.FixedStep ? 0 : WindowOptions.FramesPerSecond;
@@ -92,6 +92,8 @@ public sealed class DesktopWindow : IDisposable
         float dt = Options.FixedStep ? FixedDelta : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxDelta);
         if (Frame == 0 && !Options.FixedStep) dt = FixedDelta;
         World.Tick(dt);
+        // A process can be killed at any time: changed preferences reach the disk within a second.
+        PlayerPrefs.SaveWhenDue();
         return true;
     }
 

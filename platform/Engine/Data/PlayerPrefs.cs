@@ -5,8 +5,9 @@ namespace Salon.Engine.Data;
 
 /// <summary>
 /// The preferences store: typed int, float and string values kept in memory and written to one JSON file by
-/// <see cref="Save"/> (and at quit). Saving writes a temporary file and renames it over the old one, so a crash
-/// leaves either the old or the new file, never half of one. A file that can't be read is set aside as
+/// <see cref="Save"/>, at quit, and by a running app within a second of a change (<see cref="SaveWhenDue"/>).
+/// Saving writes a temporary file and renames it over the old one, so a crash leaves either the old or the new
+/// file, never half of one. A file that can't be read is set aside as
 /// "&lt;file&gt;.damaged" and the store starts empty. Main thread only.
 /// </summary>
 public static class PlayerPrefs
@@ -17,6 +18,10 @@ public static class PlayerPrefs
     private static string? s_filePath;
     private static string? s_loadedPath;
     private static bool s_dirty;
+    private static float s_lastWrite = float.NegativeInfinity;
+
+    /// <summary>Least running time between two writes by <see cref="SaveWhenDue"/>.</summary>
+    public const float AutoSaveInterval = 1f;
 
     /// <summary>
     /// The store's file: prefs.json in <see cref="Application.persistentDataPath"/> unless set. When the file changes
@@ -67,6 +72,8 @@ public static class PlayerPrefs
     {
         string path = FilePath;
         if (s_loadedPath != path || !s_dirty) return;
+        // A failed write is tried again no sooner than the next interval, so a full disk is not hammered every frame.
+        s_lastWrite = Time.realtimeSinceStartup;
         string temp = path + ".tmp";
         try
         {
@@ -85,6 +92,15 @@ public static class PlayerPrefs
             Debug.LogWarning($"PlayerPrefs: couldn't save '{path}': {e.Message}");
             TryDelete(temp);
         }
+    }
+
+    /// <summary>
+    /// Writes pending changes unless the last write was less than <see cref="AutoSaveInterval"/> of running time ago;
+    /// called once a frame by a running app, so a killed process loses at most the last second of changes.
+    /// </summary>
+    public static void SaveWhenDue()
+    {
+        if (s_dirty && Time.realtimeSinceStartup - s_lastWrite >= AutoSaveInterval) Save();
     }
 
     private static void Set(string key, Entry entry)
@@ -196,6 +212,7 @@ public static class PlayerPrefs
         s_loadedPath = null;
         s_values.Clear();
         s_dirty = false;
+        s_lastWrite = float.NegativeInfinity;
     }
 
     private enum Kind : byte { Int, Float, String }

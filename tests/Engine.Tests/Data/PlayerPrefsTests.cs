@@ -152,4 +152,32 @@ public sealed class PlayerPrefsTests : IDisposable
         Application.persistentDataPath = Path.Combine(_dir, "a");
         Assert.Equal(1, PlayerPrefs.GetInt("k"));
     }
+
+    private static string OnDisk() => File.Exists(PlayerPrefs.FilePath) ? File.ReadAllText(PlayerPrefs.FilePath) : "";
+
+    [Fact]
+    public void ARunningAppWritesChangesAtMostOnceASecondOfRunningTime()
+    {
+        Time.UseVirtualRealtime = true;
+        try
+        {
+            PlayerPrefs.SaveWhenDue();
+            Assert.False(File.Exists(PlayerPrefs.FilePath));
+
+            PlayerPrefs.SetInt("Music", 0);
+            PlayerPrefs.SaveWhenDue();
+            Assert.Contains("Music", OnDisk());
+
+            World.Tick(0.5f);
+            PlayerPrefs.SetInt("Sound", 0);
+            PlayerPrefs.SaveWhenDue();
+            Assert.DoesNotContain("Sound", OnDisk());
+
+            World.Tick(0.5f);
+            PlayerPrefs.SaveWhenDue();
+            Assert.Contains("Sound", OnDisk());
+            Assert.False(File.Exists(PlayerPrefs.FilePath + ".tmp"));
+        }
+        finally { Time.UseVirtualRealtime = false; }
+    }
 }

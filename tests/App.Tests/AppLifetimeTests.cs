@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Salon.Desktop.Tests.Window;
+
+namespace Salon.App.Tests;
+
+/// <summary>How the app's process starts without a display and ends on a signal.</summary>
+public sealed partial class AppLifetimeTests : IDisposable
+{
+    private const int SigInt = 2;
+    private const int SigTerm = 15;
+
+    private readonly string _data = Directory.CreateTempSubdirectory("salon-app-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void A_display_that_cannot_be_reached_ends_with_a_clear_message_and_exit_code_1()
+    {
+        int unused = Enumerable.Range(900, 99).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        using var app = new AppProcess(_data, $":{unused}", "--offline");
+
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "the app kept running without a display");
+        Assert.Equal(1, app.ExitCode);
+        Assert.Contains($"The window could not be opened: the display ':{unused}' cannot be reached", app.Error);
+    }
+
+    [WindowTheory]
+    [InlineData(SigTerm)]
+    [InlineData(SigInt)]
+    public void A_signal_ends_the_app_within_two_seconds_with_preferences_saved_and_the_server_stopped(int signal)
+    {
+        XDisplay.Ensure();
+        string prefs = Path.Combine(_data, "prefs.json");
+        using var app = new AppProcess(_data, Environment.GetEnvironmentVariable("DISPLAY"), "--size", "270x480");
+
+        // The service's first values reach the disk while the game runs, within a second of being set.
+        Assert.True(app.WaitFor(() => File.Exists(prefs), TimeSpan.FromSeconds(90)), "no preferences written while running:\n" + app.Error);
+        Match embedded = EmbeddedAt().Match(app.Error);
+        Assert.True(embedded.Success, app.Error);
+        int port = int.Parse(embedded.Groups[1].Value);
+
+        var clock = Stopwatch.StartNew();
+        app.Signal(signal);
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the app ignored the signal");
+        clock.Stop();
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"the app took {clock.Elapsed.TotalSeconds:0.00} s to end");
+        Assert.Equal(0, app.ExitCode);
+        using (JsonDocument saved = JsonDocument.Parse(File.ReadAllText(prefs)))
+            Assert.Equal("salon-prefs/1", saved.RootElement.GetProperty("format").GetString());
+        Assert.False(File.Exists(prefs + ".tmp"));
+        using var probe = new TcpClient();
+        Assert.ThrowsAny<SocketException>(() => probe.Connect("127.0.0.1", port));
+    }
+
+    [GeneratedRegex(@"Server: embedded at http://127\.0\.0\.1:(\d+)")]
+    private static partial Regex EmbeddedAt();
+}
