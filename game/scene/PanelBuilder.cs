@@ -149,12 +149,15 @@ public static class PanelBuilder
 
         GameObject pad = SceneKit.Child(go.transform, "Pad", PanelContent.PadPlace);
         C_VataColor vata = pad.AddComponent<C_VataColor>();
-        GameObject padPicture = SceneKit.Child(pad.transform, "Picture", Vector3.zero);
-        SceneKit.Picture(padPicture, PanelContent.CottonPad, SortingOrders.PanelIconPicture);
+        // The pad bobs to local y 0.45 of the frame its picture moves in; that frame is small, so the bob is a hop.
+        GameObject bob = SceneKit.Child(pad.transform, "Bob", Vector3.zero);
+        bob.transform.localScale = new Vector3(PanelContent.PadBobFrame, PanelContent.PadBobFrame, 1f);
+        GameObject padPicture = SceneKit.Child(bob.transform, "Picture", Vector3.zero);
+        SpriteRenderer cotton = SceneKit.Picture(padPicture.transform, "Cotton", PanelContent.CottonPad, Vector2.zero, SortingOrders.PanelIconPicture);
+        cotton.transform.localScale = new Vector3(PanelContent.PadScale / PanelContent.PadBobFrame, PanelContent.PadScale / PanelContent.PadBobFrame, 1f);
         vata.mt_trans = padPicture.transform;
         vata.m_startPos = 0f;
-        pad.transform.localScale = new Vector3(PanelContent.PadScale, PanelContent.PadScale, 1f);
-        vata.mc_collider = SceneKit.Touchable(pad, C_TouchController.TagInput, Vector2.zero, PanelContent.IconTouchSize / PanelContent.PadScale);
+        vata.mc_collider = SceneKit.Touchable(pad, C_TouchController.TagInput, Vector2.zero, PanelContent.IconTouchSize);
 
         frameColor.c_vata = vata;
         row.c_frame = frameColor;

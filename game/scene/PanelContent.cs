@@ -66,6 +66,8 @@ public static class PanelContent
     public static readonly Vector2 PaletteIconPlace = new(0.2f, IconY);
     public static readonly Vector2 PadPlace = new(0.4f, IconY);
     public const float PadScale = 0.72f;
+    /// <summary>Scale of the frame the pad's picture bobs in: its hop of 0.45 is 0.07 world units.</summary>
+    public const float PadBobFrame = 0.15f;
     public static readonly Color LackStart = new(1f, 0.3f, 0.45f, 1f);
     public static readonly Color GlitterStart = new(0.62f, 0.5f, 0.91f, 1f);
 

@@ -32,9 +32,6 @@ public sealed class TextureCanvasY : IJavaObject
     /// <summary>Screen pixels per reference pixel, as "initPaint" told.</summary>
     public float K { get; private set; } = 1f;
 
-    /// <summary>The nail picture's left edge and middle in reference pixels, as "addBitmap" told.</summary>
-    public Vector2 NailPosition => _nailPosition;
-
     /// <summary>The texture painted, once "addBitmap" bound one.</summary>
     public Texture2D? Target => _canvas?.Target;
 
