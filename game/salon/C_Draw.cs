@@ -58,7 +58,12 @@ public class C_Draw : MonoBehaviour
     }
 
     /// <summary>Painting off; the per-frame work stops with the object.</summary>
-    public void f_DoneDraw() => gameObject.SetActive(false);
+    public void f_DoneDraw()
+    {
+        // A stroke cut short here never sees its release, which is what stops the looping brush sound.
+        if (gameObject.activeSelf && m_draw && Input.GetMouseButton(0)) C_Sound.mc_this?.f_Character(SoundSpray, true, false);
+        gameObject.SetActive(false);
+    }
 
     protected override void Update()
     {

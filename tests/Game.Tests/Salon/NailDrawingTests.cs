@@ -144,4 +144,20 @@ public sealed class NailDrawingTests
         Assert.Same(painted.texture, hand[2].c_nail[1].ms_spriteRenderer.sprite!.texture);
         Assert.NotSame(painted.texture, hand[1].c_nail[1].ms_spriteRenderer.sprite!.texture);
     }
+
+    [Fact]
+    public void Painting_stopped_in_the_middle_of_a_stroke_stops_the_brush_sound()
+    {
+        using PaintStage stage = PaintStage.Open();
+        (int x, int y) = Middle();
+        stage.Host.Press(PaintStage.FingerUnder(PaintStage.ScreenOfTexel(x, y)));
+        stage.Host.Move(PaintStage.FingerUnder(PaintStage.ScreenOfTexel(x, y + 10)));
+        Assert.True(GameWorld.Sound.ma_character.isPlaying);
+
+        PaintStage.Level.f_NextStepLack(E_Instrument.lack);
+        stage.Host.Hold(PaintStage.FingerUnder(PaintStage.ScreenOfTexel(x, y + 10)));
+
+        Assert.False(PaintStage.Draw.gameObject.activeSelf);
+        Assert.False(GameWorld.Sound.ma_character.isPlaying);
+    }
 }
