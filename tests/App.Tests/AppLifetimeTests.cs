@@ -27,10 +27,15 @@ public sealed partial class AppLifetimeTests : IDisposable
         Assert.Contains($"The window could not be opened: the display ':{unused}' cannot be reached", app.Error);
     }
 
-    [WindowTheory]
-    [InlineData(SigTerm)]
-    [InlineData(SigInt)]
-    public void A_signal_ends_the_app_within_two_seconds_with_preferences_saved_and_the_server_stopped(int signal)
+    [WindowFact]
+    public void SIGTERM_ends_the_app_within_two_seconds_with_preferences_saved_and_the_server_stopped() =>
+        SignalEndsTheAppCleanly(SigTerm);
+
+    [InterruptWindowFact]
+    public void SIGINT_ends_the_app_within_two_seconds_with_preferences_saved_and_the_server_stopped() =>
+        SignalEndsTheAppCleanly(SigInt);
+
+    private void SignalEndsTheAppCleanly(int signal)
     {
         XDisplay.Ensure();
         string prefs = Path.Combine(_data, "prefs.json");
