@@ -131,6 +131,41 @@ public sealed class JewelRingAndMatTests
         Assert.Equal(mat.ms_sprite[3], mat.ms_spriteRenderer.sprite);
     }
 
+    [Fact]
+    public void TheNextVisitStartsWithoutTheDecorationsOfTheLastButOnTheSameMat()
+    {
+        using GameWorld world = Enter();
+        Tap(world, Icon(E_Instrument.mats, 5));
+        OpenFinger(world, 2);
+        ToStickers(world);
+        Pull(world, Icon(E_Instrument.stickers, 1), Level.c_usedFinger!.mc_collider.bounds.center);
+        ToJewel(world);
+        Tap(world, Icon(E_Instrument.jewelry, 1));
+        world.Host.Seconds(0.4f);
+        ToHandDecoration(world);
+        Tap(world, Icon(E_Instrument.tatu, 3));
+        Press(world, E_Button.ring, () => Level.e_enum == E_Instrument.ring);
+        world.Host.Seconds(RowPop);
+        Pull(world, Icon(E_Instrument.ring, 1), Under(Ring.c_ringTarget[2]));
+        Assert.True(Ring.c_ringTarget[2].m_used);
+        Assert.Single(Hand.c_finger[2].l_usedSticker);
+
+        world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.homeDone));
+        Assert.True(world.Host.RunUntil(() => GameWorld.Manager.c_usedLevel == GameWorld.Start, 300));
+        world.SettleSwitch();
+        C_Character client = GameWorld.Start.c_characters[GameWorld.Start.m_idCharacter];
+        world.Host.Tap(GameWorld.ScreenOf(client.transform.position + new Vector3(0f, 0.6f, 0f)));
+        Assert.True(world.Host.RunUntil(() => GameWorld.Manager.c_usedLevel == Level, 300));
+        world.SettleSwitch();
+
+        Assert.DoesNotContain(Ring.c_ringTarget, p => p.m_used || p.gameObject.activeSelf);
+        Assert.DoesNotContain(Level.c_tatu.mg_tatu, t => t.activeSelf);
+        Assert.All(Hand.c_finger, f => Assert.Empty(f.l_usedSticker));
+        Assert.All(Hand.c_finger, f => Assert.False(f.mg_jewelry.activeSelf));
+        Assert.Equal(5, Level.c_mat.m_idMat);
+        Assert.Equal(Level.c_mat.ms_sprite[5], Level.c_mat.ms_spriteRenderer.sprite);
+    }
+
     /// <summary>Where the finger goes to put a ring on a place: the carried ring hangs a little above the finger.</summary>
     private static Vector3 Under(C_RingTarget place) => place.transform.position - new Vector3(0f, C_Ring.Lift, 0f);
 
