@@ -17,15 +17,19 @@ const int Size = 512, Samples = 100, PerFrame = 2;
 using var window = new DesktopWindow(new WindowOptions(FixedStep: true));
 using var uploader = new TextureUploader();
 Console.WriteLine($"{Size} x {Size} nail, {Samples} samples at {PerFrame} per frame, {rounds} rounds, display {Environment.GetEnvironmentVariable("DISPLAY")}");
-foreach (string brush in new[] { "brush", "spray", "glitter" })
+string[] brushes = ["brush", "spray", "glitter"];
+// One untimed pass of every stroke first, so that first calls are not in the figures (the runtime still recompiles hot
+// code later, once per process: the odd slow frame it causes is listed, and goes with DOTNET_TieredCompilation=0).
+foreach (string brush in brushes) { Measure(brush, whole: false, 3); Measure(brush, whole: true, 3); }
+foreach (string brush in brushes)
 {
-    Result dirty = Measure(brush, whole: false), whole = Measure(brush, whole: true);
+    Result dirty = Measure(brush, whole: false, rounds), whole = Measure(brush, whole: true, rounds);
     Console.WriteLine($"{brush,-8} changed rectangle: {dirty}");
     Console.WriteLine($"{"",-8} whole texture:     {whole}");
     Console.WriteLine($"{"",-8} ratio {dirty.Mean / whole.Mean:F2} per frame (main thread), {dirty.AllThreads / whole.AllThreads:F2} (all threads), {dirty.Upload / whole.Upload:F2} for the upload alone");
 }
 
-Result Measure(string brush, bool whole)
+Result Measure(string brush, bool whole, int rounds)
 {
     var frames = new List<double>();
     var painting = new List<double>();

@@ -17,15 +17,19 @@ internal sealed unsafe class NailCanvas : IDisposable
     // Spray and glitter take their chance from a fixed seed, so the same stroke always leaves the same pixels.
     public const int Seed = 20261231;
 
+    // Premultiplied channel c at alpha a (row a, column c) back to its straight value, rounded.
+    private static readonly byte[] s_unpremultiply = BuildUnpremultiply();
+
     private readonly Texture2D _target;
     private readonly SKBitmap _bitmap;
-    private readonly SKPixmap _pixels;
     private readonly SKCanvas _canvas;
     private readonly SKImage _bare;
     private readonly SKShader _bareShader;
     private readonly SKImage _shape;
     private readonly SKShader _shapeShader;
     private readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear);
+    // The bare picture and the shape lie texel on pixel over the canvas: the nearest texel is the exact one, and cheaper.
+    private readonly SKSamplingOptions _aligned = new(SKFilterMode.Nearest);
     private readonly SKPaint _line = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
     private readonly SKPaint _dot = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly SKPaint _eraseLine = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, BlendMode = SKBlendMode.Src };
@@ -52,12 +56,11 @@ internal sealed unsafe class NailCanvas : IDisposable
         Width = target.width;
         Height = target.height;
         _bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        _pixels = _bitmap.PeekPixels();
         _canvas = new SKCanvas(_bitmap);
         _bare = bare.Width == Width && bare.Height == Height ? bare : Scaled(bare, Width, Height);
-        _bareShader = _bare.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, _sampling);
+        _bareShader = _bare.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, _aligned);
         _shape = Shape(_bare);
-        _shapeShader = _shape.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, _sampling);
+        _shapeShader = _shape.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, _aligned);
         _line.Shader = _shapeShader;
         _dot.Shader = _shapeShader;
         _eraseLine.Shader = _bareShader;
@@ -152,9 +155,24 @@ internal sealed unsafe class NailCanvas : IDisposable
         int x1 = Math.Min(Width, (int)MathF.Ceiling(_dirty.Right)), y1 = Math.Min(Height, (int)MathF.Ceiling(_dirty.Bottom));
         _dirty = SKRect.Empty;
         if (x1 <= x0 || y1 <= y0) return;
-        var info = new SKImageInfo(x1 - x0, y1 - y0, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var src = (Color32*)_bitmap.GetPixels();
         fixed (Color32* dst = _target.RawPixels)
-            _pixels.ReadPixels(info, (IntPtr)(dst + y0 * Width + x0), Width * 4, x0, y0);
+        fixed (byte* table = s_unpremultiply)
+            for (int y = y0; y < y1; y++)
+            {
+                Color32* from = src + y * Width, to = dst + y * Width;
+                for (int x = x0; x < x1; x++)
+                {
+                    Color32 c = from[x];
+                    if (c.a == 255) to[x] = c;
+                    else if (c.a == 0) to[x] = default;
+                    else
+                    {
+                        byte* row = table + c.a * 256;
+                        to[x] = new Color32(row[c.r], row[c.g], row[c.b], c.a);
+                    }
+                }
+            }
         _target.MarkDirty(new RectInt(x0, y0, x1 - x0, y1 - y0));
     }
 
@@ -321,6 +339,14 @@ internal sealed unsafe class NailCanvas : IDisposable
 
     private void Touch(SKRect box) => _dirty = _dirty.IsEmpty ? box : SKRect.Union(_dirty, box);
 
+    private static byte[] BuildUnpremultiply()
+    {
+        var table = new byte[256 * 256];
+        for (int a = 1; a < 256; a++)
+            for (int c = 0; c < 256; c++) table[a * 256 + c] = (byte)Math.Min(255, (c * 255 + a / 2) / a);
+        return table;
+    }
+
     // The nail's shape as coverage: the picture's alpha stretched so that its highest alpha becomes 255.
     private static SKImage Shape(SKImage bare)
     {
@@ -347,7 +373,6 @@ internal sealed unsafe class NailCanvas : IDisposable
     public void Dispose()
     {
         _canvas.Dispose();
-        _pixels.Dispose();
         _bitmap.Dispose();
         _bareShader.Dispose();
         _shapeShader.Dispose();
