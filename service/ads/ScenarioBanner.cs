@@ -1,3 +1,5 @@
+using Zafi.SDK.UI;
+
 namespace Zafi.SDK.Ads;
 
 /// <summary>Keeps a banner on screen once the game asked for one, counts its show time down and replaces it.</summary>
@@ -72,6 +74,7 @@ public sealed class ScenarioBanner : Scenario
     {
         EGravity gravity = ZafiAds._thisGet?._eBannerGravity ?? EGravity.BOTTOM;
         foreach (IExampleAdUnit adUnit in md_adUnitExample.Values) adUnit.SetGravity(gravity);
+        LayoutBanner._this?.SetGravity(gravity);
     }
 
     /// <summary>The shown banner's time ran out: it goes and the next one loads.</summary>

@@ -316,6 +316,12 @@ public class NetBase
         if (Run(IELoadTexture(_url, _onLoadTexture)) is null) Guard(() => _onLoadTexture?.Invoke(null));
     }
 
+    /// <summary>Downloads an animated picture; the callback gets null on any network, HTTP or decoding error.</summary>
+    public void LoadVideoClip(string _url, Dl_OnLoadVideoClip _onLoadVideoClip)
+    {
+        if (Run(IELoadVideoClip(_url, _onLoadVideoClip)) is null) Guard(() => _onLoadVideoClip?.Invoke(null));
+    }
+
     public void LoadSprite(string _url, float _pixelsPerUnit, Dl_OnLoadSprite _onLoadSprite) =>
         LoadSprite(_url, _pixelsPerUnit, new Vector2(0.5f, 0.5f), _onLoadSprite);
 
@@ -345,9 +351,24 @@ public class NetBase
         Guard(() => _onLoadTexture?.Invoke(texture));
     }
 
-    private static WebRequest? CreateTextureGet(string _url)
+    private static IEnumerator IELoadVideoClip(string _url, Dl_OnLoadVideoClip _onLoadVideoClip)
     {
-        try { return WebRequest.GetTexture(_url ?? ""); }
+        WebRequest? request = BuildConfig._isOffline ? null : CreateDownload(_url, WebRequest.GetVideoClip);
+        yield return Await(request);
+        VideoClip? clip = null;
+        if (request is not null)
+        {
+            if (request.result == WebRequestResult.Success) clip = request.videoClip;
+            request.Dispose();
+        }
+        Guard(() => _onLoadVideoClip?.Invoke(clip));
+    }
+
+    private static WebRequest? CreateTextureGet(string _url) => CreateDownload(_url, WebRequest.GetTexture);
+
+    private static WebRequest? CreateDownload(string _url, Func<string, WebRequest> _create)
+    {
+        try { return _create(_url ?? ""); }
         catch (Exception e)
         {
             Debug.LogException(e);

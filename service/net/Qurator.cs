@@ -1,4 +1,5 @@
 using Zafi.SDK.Net;
+using Zafi.SDK.UI;
 
 namespace Zafi.SDK.Ads;
 
@@ -125,6 +126,11 @@ public sealed class Qurator
                 ApplyGlobal(init.G);
             }
         }
+        if (dbLocal._this is { } stored)
+        {
+            LoaderAdUnit.SetUrlDomins(stored._domenUrlImage, stored._domenUrlVideo);
+            LayoutAdUnits.SetUrlDomins(stored._domenUrlClick);
+        }
         if (dbLocal._this is { } db) ThreadTimer._this?.SetSessionPeriod(db._sessionPeriod);
         ParseScenarioNew(_eAdUnitType, _json, false);
     }
@@ -143,6 +149,8 @@ public sealed class Qurator
         if (!string.IsNullOrEmpty(_global.RD)) db._domenUrlClick = _global.RD;
         if (!string.IsNullOrEmpty(_global.P)) db._domenUrlImage = _global.P;
         if (!string.IsNullOrEmpty(_global.V)) db._domenUrlVideo = _global.V;
+        LayoutAdUnits.Set(_global.Banner_IO_Screen_H, _global.Banner_IO_Screen_W, _global.Banner_Icon_H, _global.Banner_Screen_H, _global.Banner_Screen_W);
+        LayoutAdUnits.Set(_global.Inter_Icon_H, _global.Inter_Screen_H, _global.Inter_Screen_W);
     }
 
     /// <summary>Builds the rules of one queue from the networks in use and remembers networks to initialise.</summary>

@@ -13,6 +13,9 @@ public static class ServiceTemplates
         Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutAppQuit.TemplateName, LayoutAppQuitTemplate.Build);
         Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutRateApp.TemplateName, LayoutRateAppTemplate.Build);
         Resources.RegisterTemplate(UIZafi.ButtonTemplatePath, UIButtonTemplate.Build);
+        Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutBanner.TemplateName, LayoutBannerTemplate.Build);
+        Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutInterstitial.TemplateName, LayoutInterstitialTemplate.Build);
+        Resources.RegisterTemplate(ALayout.LayoutsPath + LayoutReward.TemplateName, LayoutRewardTemplate.Build);
         Resources.RegisterTemplate(LayoutSettingsTemplate.Path, LayoutSettingsTemplate.Build);
         SceneManager.Register(PreloaderSceneIndex, BuildPreloaderScene);
         SceneManager.Register(DemoScene.BuildIndex, DemoScene.Build);

@@ -30,6 +30,7 @@ public sealed class WebRequest : IDisposable
     private readonly List<KeyValuePair<string, string>> _requestHeaders = new();
     private readonly WebForm? _form;
     private readonly bool _wantsImage;
+    private readonly bool _wantsClip;
     private Dictionary<string, string> _responseHeaders = new(StringComparer.OrdinalIgnoreCase);
     private WebRequestOperation? _operation;
     private CancellationTokenSource? _abort;
@@ -39,13 +40,14 @@ public sealed class WebRequest : IDisposable
 
     public WebRequest(string url, string method) : this(url, method, null, false) { }
 
-    private WebRequest(string url, string method, WebForm? form, bool wantsImage)
+    private WebRequest(string url, string method, WebForm? form, bool wantsImage, bool wantsClip = false)
     {
         this.url = url ?? "";
         this.method = method ?? "GET";
         _form = form;
         _wantsImage = wantsImage;
-        _maxBytes = wantsImage ? ImageLimit : AnswerLimit;
+        _wantsClip = wantsClip;
+        _maxBytes = wantsImage || wantsClip ? ImageLimit : AnswerLimit;
     }
 
     /// <summary>POST of <paramref name="form"/> as multipart form data, fields in the order they were added.</summary>
@@ -55,6 +57,9 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>GET of an image; when done, <see cref="texture"/> holds it (PNG).</summary>
     public static WebRequest GetTexture(string url) => new(url, "GET", null, true);
+
+    /// <summary>GET of an animated picture (animated WebP or GIF); when done, <see cref="videoClip"/> holds it.</summary>
+    public static WebRequest GetVideoClip(string url) => new(url, "GET", null, false, true);
 
     /// <summary>The handler under the shared client; tests swap in their own. Null means the default sockets handler.</summary>
     public static HttpMessageHandler? Handler
@@ -94,6 +99,9 @@ public sealed class WebRequest : IDisposable
     /// <summary>The downloaded image of a <see cref="GetTexture"/> request, built on the main thread; null otherwise or on failure.</summary>
     public Texture2D? texture { get; private set; }
 
+    /// <summary>The downloaded clip of a <see cref="GetVideoClip"/> request, built on the main thread; null otherwise or on failure.</summary>
+    public VideoClip? videoClip { get; private set; }
+
     public void SetRequestHeader(string name, string value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -131,9 +139,9 @@ public sealed class WebRequest : IDisposable
         TimeSpan limit = TimeSpan.FromSeconds(_timeout);
         _deadline = Time.realtimeSinceStartup + _timeout;
         CancellationToken abort = _abort.Token;
-        bool wantsImage = _wantsImage;
+        bool wantsImage = _wantsImage, wantsClip = _wantsClip;
         int maxBytes = _maxBytes;
-        Background.Run("WebRequest " + url, stopping => Exchange(client, message, limit, maxBytes, abort, stopping, wantsImage),
+        Background.Run("WebRequest " + url, stopping => Exchange(client, message, limit, maxBytes, abort, stopping, wantsImage, wantsClip),
             done => Publish(done.Value ?? Failed(done.Error!)));
         return _operation;
     }
@@ -197,7 +205,7 @@ public sealed class WebRequest : IDisposable
     private const string TimeoutError = "Request timeout";
 
     private static async Task<Outcome> Exchange(HttpClient client, HttpRequestMessage message, TimeSpan limit, int maxBytes,
-        CancellationToken abort, CancellationToken stopping, bool wantsImage)
+        CancellationToken abort, CancellationToken stopping, bool wantsImage, bool wantsClip)
     {
         var outcome = new Outcome();
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort, stopping);
@@ -228,6 +236,12 @@ public sealed class WebRequest : IDisposable
                 outcome.Image = null;
                 outcome.Result = WebRequestResult.DataProcessingError;
                 outcome.Error = "Failed to decode the image";
+            }
+            else if (wantsClip && !ClipCodec.TryDecode(outcome.Body, out outcome.Clip))
+            {
+                outcome.Clip = null;
+                outcome.Result = WebRequestResult.DataProcessingError;
+                outcome.Error = "Failed to decode the clip";
             }
             else outcome.Result = WebRequestResult.Success;
         }
@@ -286,6 +300,7 @@ public sealed class WebRequest : IDisposable
             tex.Apply();
             texture = tex;
         }
+        if (outcome.Clip is { } clip) videoClip = VideoClip.FromImage(clip);
         result = outcome.Result;
         isDone = true;
         _abort?.Dispose();
@@ -307,6 +322,7 @@ public sealed class WebRequest : IDisposable
         public string? Error;
         public byte[] Body = [];
         public PngImage? Image;
+        public ClipImage? Clip;
         public Dictionary<string, string> Headers = new(StringComparer.OrdinalIgnoreCase);
     }
 }
