@@ -13,7 +13,7 @@ public sealed partial class RequiredAssetsTests
     /// <summary>Languages of the quit dialog's table plus English: each needs a flag to be offered.</summary>
     private static readonly int[] Languages = [0, 1, 3, 4, 7, 8, 9, 10, 11, 13, 14, 15, 16, 17, 18, 20, 21, 22, 23, 24, 26, 27, 28, 29, 30, 32, 33, 34, 35, 36, 37, 38, 39, 40, 41];
 
-    /// <summary>Every creative the studio's server offers has its pictures in the folder it serves as its CDN.</summary>
+    /// <summary>Every creative the studio's server offers has its pictures and clips in the folder it serves as its CDN.</summary>
     [Fact]
     public void EveryCreativeTheServerOffersHasItsPictures()
     {
@@ -25,6 +25,10 @@ public sealed partial class RequiredAssetsTests
 
         Assert.NotEmpty(pictures);
         Assert.All(pictures, p => AssertResolves("creatives/" + Path.ChangeExtension(p, null)));
+        var clips = config.RootElement.GetProperty("Creatives").EnumerateArray()
+            .Where(c => c.TryGetProperty("Video", out _)).Select(c => c.GetProperty("Video").GetString()!).ToList();
+        Assert.NotEmpty(clips);
+        Assert.All(clips, c => Assert.True(File.Exists(Path.Combine(RepoPaths.Resources, "creatives", c)), $"no clip {c}"));
     }
 
     [Fact]

@@ -43,11 +43,13 @@ public static class ArtSet
                 Directory.CreateDirectory(dir);
             }
 
-            var byPath = rendered.ToDictionary(r => r.Asset.ResourcePath, r => r, StringComparer.Ordinal);
+            // Clips move, so the sheet shows the pictures and sounds only.
+            var still = rendered.Where(r => r.Asset.Extension != ".webp").ToList();
+            var byPath = still.ToDictionary(r => r.Asset.ResourcePath, r => r, StringComparer.Ordinal);
             var mockups = ScenePreview.Render(byPath);
             try
             {
-                File.WriteAllBytes(contactSheet, ContactSheet.Render(rendered, fonts, mockups));
+                File.WriteAllBytes(contactSheet, ContactSheet.Render(still, fonts, mockups));
             }
             finally
             {

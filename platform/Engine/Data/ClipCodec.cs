@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Salon.Engine.Data;
 
 /// <summary>
-/// Decodes an animated picture (animated WebP or GIF; a still picture gives one frame) frame by frame with Skia's codec.
+/// Decodes an animated picture (animated WebP or GIF) frame by frame with Skia's codec; a still picture is no clip.
 /// A clip is held to the size of the largest picture: no side over <see cref="Png.MaxSide"/> and no more pixels over all
 /// its frames than one picture of that side, checked from the header before any frame is decoded.
 /// </summary>
@@ -39,7 +39,8 @@ public static class ClipCodec
         int width = codec.Info.Width, height = codec.Info.Height;
         if (width <= 0 || height <= 0 || width > Png.MaxSide || height > Png.MaxSide) return null;
         SKCodecFrameInfo[] infos = codec.FrameInfo;
-        int count = Math.Max(1, infos.Length);
+        int count = infos.Length;
+        if (count < 2) return null;
         if ((long)width * height * count > MaxPixels) return null;
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -48,14 +49,14 @@ public static class ClipCodec
         using var canvas = new SKBitmap(info);
         for (int i = 0; i < count; i++)
         {
-            int prior = infos.Length > 0 ? infos[i].RequiredFrame : -1;
+            int prior = infos[i].RequiredFrame;
             // The codec draws a frame over the one it depends on, which must already be in the buffer.
             if (prior < 0) canvas.Erase(SKColors.Transparent);
             else if (prior != i - 1) Write(frames[prior], canvas, width, height);
             SKCodecResult result = codec.GetPixels(info, canvas.GetPixels(), new SKCodecOptions(i, prior));
             if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput)) return null;
             frames[i] = Read(canvas, width, height);
-            float seconds = infos.Length > 0 ? infos[i].Duration / 1000f : 0f;
+            float seconds = infos[i].Duration / 1000f;
             durations[i] = seconds > 0.011f ? seconds : ShortFrame;
         }
         return new ClipImage(width, height, frames, durations);

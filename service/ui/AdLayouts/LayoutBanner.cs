@@ -17,6 +17,12 @@ public class LayoutBanner : LayoutAdUnits, ILayoutBanner
     /// <summary>The banner's width in banner heights.</summary>
     public const float WidthInHeights = 6.4f;
 
+    /// <summary>
+    /// The banner's share of the screen height while the plugin reports none (it knows a height only while one of its
+    /// own banners shows): a standard phone banner.
+    /// </summary>
+    public const float DefaultHeightShare = 0.07f;
+
     private static ILayoutBanner? mi_this;
 
     public Transform? mh_trans;
@@ -138,7 +144,8 @@ public class LayoutBanner : LayoutAdUnits, ILayoutBanner
 
     private void SetOrientation()
     {
-        m_bannerHeight = 2f * (ZafiAds._this?.BannerGetHeight() ?? 0f);
+        float share = ZafiAds._this?.BannerGetHeight() ?? 0f;
+        m_bannerHeight = 2f * (share > 0f ? share : DefaultHeightShare);
         float h = m_bannerHeight;
         MainThreadDispatcher.Enqueue(() => Relayout(h));
     }

@@ -132,6 +132,8 @@ public class LayoutInterstitial : LayoutAdUnits, ILayoutInterstitial
         m_screenHeightUnit = size is null ? 0f : landscape ? size._screenHeight / 1.48f : size._screenWidth / w;
         m_iconHeightUnit = size is null ? 0f : size._iconHeight / (landscape ? 0.38f : 0.233f);
         SetSprites();
+        // In portrait the screen image leaves the close button's row free.
+        if (mh_spRenScreen is not null) SetLocal(mh_spRenScreen.transform, 0f, landscape ? 1f : 1f - MinPressSide);
         if (mh_spRenIcon is not null) SetLocal(mh_spRenIcon.transform, landscape ? -0.8f : 0f, landscape ? -0.7f : 0.19f);
         SetImageColliders();
         if (mh_objCenter is not null) SetLocal(mh_objCenter, null, landscape ? -0.75f : -0.27f);

@@ -23,6 +23,51 @@ public static class CreativeArt
                 c => Screen(c, cat.Fonts, title, back, accent, hero));
             cat.Image($"creatives/{id}/banner", 640, 100, $"cross-promotion screen-only banner of '{title}'",
                 c => Banner(c, cat.Fonts, title, back, accent, hero));
+            cat.Clip($"creatives/{id}/clip", ClipWidth, ClipHeight, ClipFrames, ClipFrameMs, $"cross-promotion rewarded clip of '{title}' (7 s, played once)",
+                (c, i) => Clip(c, cat.Fonts, i, title, back, accent, hero));
+        }
+    }
+
+    private const int ClipWidth = 216;
+    private const int ClipHeight = 384;
+    private const int ClipFrames = 42;
+    private const int ClipFrameMs = 167;
+
+    // The hero bounces in, the stars twinkle, the title and then the play button come in.
+    private static void Clip(SKCanvas c, Fonts fonts, int frame, string title, SKColor back, SKColor accent, Action<SKCanvas, float, float, float> hero)
+    {
+        var t = frame / (float)(ClipFrames - 1);
+        c.Clear(back);
+        var rng = new Rng((ulong)title.Length + 7);
+        for (var k = 0; k < 18; k++)
+        {
+            var x = rng.Range(0, ClipWidth);
+            var y = rng.Range(0, ClipHeight);
+            var phase = rng.Range(0, 6.28f);
+            var r = 5 + 3 * MathF.Sin(phase + frame * 0.9f);
+            using var star = Shapes.PuffyStar(x, y, r);
+            Toon.Flat(c, star, WithAlpha(White, 0.55f), 0);
+        }
+
+        SalonArt.Cloud(c, 40, 330, 0.6f);
+        SalonArt.Cloud(c, 180, 345, 0.7f);
+        var drop = MathF.Max(0, 1 - t * 4);
+        var bounce = MathF.Abs(MathF.Sin(frame * 0.55f)) * 16 * (1 - t * 0.6f);
+        hero(c, 108, 170 - 260 * drop * drop - bounce, 0.8f);
+        if (t > 0.3f)
+        {
+            Toon.Text(c, title, 108, 278, fonts.RoundedBold, title.Length > 12 ? 22 : 28, White, SKTextAlign.Center, 6);
+        }
+
+        if (t > 0.7f)
+        {
+            var grow = MathF.Min(1, (t - 0.7f) / 0.12f);
+            using var play = Shapes.RoundRect(108 - 56 * grow, 300, 112 * grow, 40 * grow, 20 * grow);
+            Toon.Shape(c, play, Green, 5, 0.06f);
+            if (grow >= 1)
+            {
+                Toon.Text(c, "PLAY", 108, 328, fonts.RoundedBold, 24, White, SKTextAlign.Center, 5);
+            }
         }
     }
 

@@ -29,6 +29,13 @@ public sealed class Catalog
             () => Png.Render(width, height, draw)));
     }
 
+    /// <summary>Adds an animated WebP of <paramref name="frames"/> opaque frames, each shown <paramref name="frameMs"/> milliseconds.</summary>
+    public void Clip(string path, int width, int height, int frames, int frameMs, string description, Action<SKCanvas, int> draw)
+    {
+        Add(new Asset(path, ".webp", $"{width}x{height}", 0.5f, 0.5f, Border.None, description, null,
+            () => WebpClip.Render(width, height, frames, frameMs, draw)));
+    }
+
     /// <summary>Adds a mono 16-bit sound made by the synthesiser.</summary>
     public void Sound(string path, string description, Func<float[]> synth)
     {
