@@ -29,7 +29,7 @@ public sealed class ZafiSettings
     public int bannerGravity = (int)EGravity.BOTTOM;
     public float[] bannerColor = { 1f, 1f, 1f, 1f };
 
-    public bool crossPromotion;
+    public bool crossPromotion = true;
     public bool exchange;
     public bool zafiAdvertising;
     public bool admob = true;

@@ -56,7 +56,8 @@ public sealed class LiveServerTests : NetRig
         Assert.Equal(server.BaseUrl + "/cdn/", dbLocal._this._domenUrlImage);
         Assert.Equal(new[] { EAdNetworkType.E._CROSS_PROMOTION, EAdNetworkType.E._CROSS_PROMOTION, EAdNetworkType.E._ADMOB, EAdNetworkType.E._UNITY_ADS, EAdNetworkType.E._APPLOVIN },
             Assert.Single(banner.Lists).Select(r => r.GetAdNetworkType()));
-        Assert.Equal(2, Assert.Single(reward.Lists).Count);
+        Assert.Equal(new[] { EAdNetworkType.E._CROSS_PROMOTION, EAdNetworkType.E._CROSS_PROMOTION, EAdNetworkType.E._ADMOB, EAdNetworkType.E._UNITY_ADS },
+            Assert.Single(reward.Lists).Select(r => r.GetAdNetworkType()));
 
         var reserve = new NetInfo(BuildConfig._URL_QURATOR, true, Commands.E._QURATOR_INIT, [], (a, _) => log.Add("reserve " + a.Length));
         reserve.SetReserve();
