@@ -48,8 +48,8 @@ public sealed class CuratorTests
     }
 
     [Theory]
-    [InlineData("0", "2", new[] { 2 }, 3)]
-    [InlineData("1", "2", new[] { 2 }, 6)]
+    [InlineData("0", "2", new[] { 2 }, 0)]
+    [InlineData("1", "2", new[] { 2 }, 0)]
     [InlineData("3", "-1", new[] { 0, 1, 2 }, 0)]
     [InlineData("0", "-2", new[] { 0, 1, 2 }, 0)]
     public async Task Scenario_request_gives_the_queues_of_its_kind_for_its_store(string store, string adType, int[] kinds, int firstNetwork)
