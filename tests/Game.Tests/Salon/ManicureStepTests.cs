@@ -218,6 +218,69 @@ public sealed class ManicureStepTests
         Assert.Equal(level.c_finger[1].ms_bareLacquer[2]!.texture.GetPixel(256, 300), painted.GetPixel(256, 300));
     }
 
+    [Fact]
+    public void APhotoInTheHandDecorationEndsTheVisitAsHomeDoneDoes()
+    {
+        var play = ManicurePlay.AtHand();
+        using GameWorld world = play.World;
+        play.CareDone();
+        play.OpenFinger(0);
+        play.TapButton(E_Button.back);
+        play.TapButton(E_Button.nextHand);
+
+        world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.photo));
+        Assert.True(world.Host.RunUntil(() => GameWorld.Start.gameObject.activeSelf, 900), "the photo did not end the visit");
+        world.SettleSwitch();
+        Assert.Equal(2, GameWorld.Start.m_idReaction);
+    }
+
+    [Fact]
+    public void ChoosingAFingerHidesTheHandButtonsFirstThenShowsTheCloseUpButtonsATenthApartWithPressesRefusedUntilThePanelOpens()
+    {
+        var play = ManicurePlay.AtHand();
+        using GameWorld world = play.World;
+        play.CareDone();
+        play.OpenFinger(3);
+        play.TapButton(E_Button.back);
+        Assert.True(ManicurePlay.IsShown(E_Button.nextHand) && ManicurePlay.IsShown(E_Button.home));
+
+        E_Button[] order = [E_Button.lack, E_Button.blesk, E_Button.lackAbstract, E_Button.pattern, E_Button.back, E_Button.next];
+        var shownAt = new Dictionary<E_Button, int>();
+        int handButtonsGone = -1;
+        play.TapFinger(1);
+        for (int frame = 0; frame < 400 && !shownAt.ContainsKey(E_Button.next); frame++)
+        {
+            if (handButtonsGone < 0 && !ManicurePlay.IsShown(E_Button.nextHand) && !ManicurePlay.IsShown(E_Button.home)) handButtonsGone = frame;
+            foreach (E_Button b in order)
+                if (!shownAt.ContainsKey(b) && ManicurePlay.IsShown(b)) shownAt[b] = frame;
+            // The opening panel allows presses at its end, as every panel change does.
+            if (!ManicurePlay.Panel.gameObject.activeSelf) Assert.False(GameWorld.Router.m_clik, $"presses allowed at frame {frame}");
+            world.Host.Frame();
+        }
+
+        Assert.Equal(order.Length, shownAt.Count);
+        Assert.True(handButtonsGone >= 0 && handButtonsGone < shownAt[E_Button.lack]);
+        for (int i = 1; i < order.Length; i++) Assert.InRange(shownAt[order[i]] - shownAt[order[i - 1]], 5, 7);
+        Assert.True(GameWorld.Router.m_clik);
+    }
+
+    [Fact]
+    public void ChoosingTheSameMatAgainReplaysTheSquashWithTheSamePicture()
+    {
+        var play = ManicurePlay.AtHand();
+        using GameWorld world = play.World;
+        C_Mat mat = ManicurePlay.Level.c_mat;
+        play.TapIcon(E_Instrument.mats, 2);
+        ManicurePlay.Row(E_Instrument.mats).a_icon[2].f_OffOnCollider(true);
+
+        world.Host.Tap(GameWorld.ScreenOf(ManicurePlay.Row(E_Instrument.mats).a_icon[2]));
+        Assert.NotEqual(Vector3.one, mat.mt_trans.localScale);
+        Assert.Same(mat.ms_sprite[2], mat.ms_spriteRenderer.sprite);
+        world.Host.Seconds(0.5f);
+        Assert.Equal(Vector3.one, mat.mt_trans.localScale);
+        Assert.Same(mat.ms_sprite[2], mat.ms_spriteRenderer.sprite);
+    }
+
     /// <summary>Copies one sticker, made as a placed close-up sticker is, onto a hand finger.</summary>
     private static void CopySticker(C_FingerHand _finger)
     {
