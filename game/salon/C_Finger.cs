@@ -26,6 +26,8 @@ public class C_Finger : MonoBehaviour
     /// <summary>The bare lacquer picture of each form, from which a new visit starts painting.</summary>
     public Sprite?[] ms_bareLacquer = [];
 
+    private int[] m_bareVersion = [];
+
     public C_Finger f_Init()
     {
         mg_bleskParticle.SetActive(false);
@@ -89,17 +91,19 @@ public class C_Finger : MonoBehaviour
         ms_mask.sprite = s_nail[LayerNatural].f_GetSprite();
     }
 
-    /// <summary>Every form's lacquer picture of this finger back to bare.</summary>
+    /// <summary>Every form's lacquer picture of this finger back to bare; pictures untouched since the last time are left alone.</summary>
     public void f_ClearLacquer()
     {
         Sprite?[] lacquer = s_nail[LayerLacquer].ms_sprite;
+        if (m_bareVersion.Length != lacquer.Length) m_bareVersion = Enumerable.Repeat(-1, lacquer.Length).ToArray();
         for (int form = 0; form < lacquer.Length && form < ms_bareLacquer.Length; form++)
         {
             Texture2D? painted = lacquer[form]?.texture;
             Sprite? bare = ms_bareLacquer[form];
-            if (painted is null || bare is null || painted == bare.texture) continue;
+            if (painted is null || bare is null || painted == bare.texture || painted.Version == m_bareVersion[form]) continue;
             painted.SetPixels32(bare.texture.RawPixels);
             painted.Apply();
+            m_bareVersion[form] = painted.Version;
         }
     }
 

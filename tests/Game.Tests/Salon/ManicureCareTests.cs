@@ -185,4 +185,25 @@ public sealed class ManicureCareTests
         Assert.False(channel.isPlaying);
         play.LetGo(0, mark.transform.position);
     }
+
+    [Fact]
+    public void ASecondFingerNeverMovesTheHeldInstrumentAndACancelledTouchKeepsItHeld()
+    {
+        var play = AtInstruments();
+        using GameWorld world = play.World;
+        C_Instrument buffer = ManicurePlay.Instrument(1);
+        Vector3 at = ManicurePlay.Mark(1, 2).transform.position;
+        play.PickUp(1, at);
+        Vector3 held = buffer.mt_trans.position;
+
+        world.Host.Press(GameWorld.ScreenOf(new Vector3(0.3f, 0.6f, 0f)), finger: 1);
+        world.Host.Move(GameWorld.ScreenOf(new Vector3(-0.3f, 0.7f, 0f)), finger: 1);
+        world.Host.Release(GameWorld.ScreenOf(new Vector3(-0.3f, 0.7f, 0f)), finger: 1);
+        Assert.Equal(held, buffer.mt_trans.position);
+        Assert.Same(buffer, GameWorld.Router.c_touch);
+
+        world.Host.Cancel(ManicurePlay.FingerFor(at, buffer));
+        Assert.Same(buffer, GameWorld.Router.c_touch);
+        Assert.Equal(held, buffer.mt_trans.position);
+    }
 }
