@@ -19,19 +19,27 @@ public class C_UI : MonoBehaviour
     public Transform mt_leftAnchor = null!;
     public Transform mt_rightAnchor = null!;
     private int m_quitAnswerFrame = -1;
+    private int m_anchoredWidth;
+    private int m_anchoredHeight;
 
     public void f_Init()
     {
         if (!mc_this) mc_this = this;
-        Camera? camera = Camera.main;
-        if (camera is not null)
-        {
-            float left = camera.ScreenToWorldPoint(new Vector3(0f, 0f, 0f)).x;
-            float right = camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x;
-            mt_leftAnchor.position = new Vector3(left, 0f, mt_leftAnchor.position.z);
-            mt_rightAnchor.position = new Vector3(right, 0f, mt_rightAnchor.position.z);
-        }
+        f_PlaceAnchors();
         f_InitButton();
+    }
+
+    /// <summary>Hangs the two anchors on the screen's left and right edges as the screen is now.</summary>
+    public void f_PlaceAnchors()
+    {
+        Camera? camera = Camera.main;
+        if (camera is null) return;
+        m_anchoredWidth = Screen.width;
+        m_anchoredHeight = Screen.height;
+        float left = camera.ScreenToWorldPoint(new Vector3(0f, 0f, 0f)).x;
+        float right = camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x;
+        mt_leftAnchor.position = new Vector3(left, 0f, mt_leftAnchor.position.z);
+        mt_rightAnchor.position = new Vector3(right, 0f, mt_rightAnchor.position.z);
     }
 
     /// <summary>Every button, the tool panel and the size panel back to hidden.</summary>
@@ -44,8 +52,10 @@ public class C_UI : MonoBehaviour
 
     // The back key asks the quit dialog as the quit button does, when the game takes presses; the key that
     // answered the dialog in this frame does not ask again.
+    // A desktop window can be resized at any time: the anchors follow in the frame of the change, before drawing.
     protected override void Update()
     {
+        if (Screen.width != m_anchoredWidth || Screen.height != m_anchoredHeight) f_PlaceAnchors();
         if (!Input.GetKeyDown(KeyCode.Escape) || Time.frameCount == m_quitAnswerFrame) return;
         C_TouchController? router = C_TouchController.mc_this;
         if (router is null || !router.m_isWork || !router.m_clik) return;

@@ -19,6 +19,8 @@ public class Layouts : MonoBehaviour, ILayout, IZafiAdsTextures, ISettingsSprite
     public Camera? mc_camera;
     private float m_xLeft;
     private Vector2 m_screenFullSize;
+    private int m_laidOutWidth;
+    private int m_laidOutHeight;
     public AnimationCurve mac_showPopUp = new();
     public AnimationCurve mac_buttonClick = new();
     public SpriteRenderer? mh_objBackgroundFullDark;
@@ -75,6 +77,21 @@ public class Layouts : MonoBehaviour, ILayout, IZafiAdsTextures, ISettingsSprite
         if (mc_camera is null) return;
         m_xLeft = mc_camera.ScreenToWorldPoint(Vector3.zero).x;
         m_screenFullSize = new Vector2(-2f * m_xLeft, 2f);
+        m_laidOutWidth = Screen.width;
+        m_laidOutHeight = Screen.height;
+    }
+
+    // A desktop window is resized without turning: a new size in the family laid out runs that family's pass
+    // again. A size of the other family waits for the orientation report, which relays out on its own.
+    protected override void Update()
+    {
+        if (!ReferenceEquals(mi_this, this) || (Screen.width == m_laidOutWidth && Screen.height == m_laidOutHeight)) return;
+        bool landscape = Screen.width > Screen.height;
+        if (ScreenOrientationCode.IsLandscape(me_screenOrientation))
+        {
+            if (landscape) SetOrientationLandscape();
+        }
+        else if (!landscape) SetOrientationPortrait();
     }
 
     public void SetOrientationPortrait()

@@ -77,6 +77,29 @@ public sealed class LayoutsTests
         Assert.Equal(relayout || neither ? errorsBefore : errorsBefore + 1, world.Host.LogCount("Layouts: ChangeOrientation: ERROR"));
     }
 
+    [Theory]
+    [InlineData(540, 960, 400, 900, "Portrait")]
+    [InlineData(540, 960, 1080, 2400, "Portrait")]
+    [InlineData(960, 540, 1280, 540, "Landscape")]
+    [InlineData(540, 960, 960, 540, "")]
+    [InlineData(960, 540, 540, 960, "")]
+    public void ASizeChangeInTheSameFamilyRunsThatFamilysPassAgain(int w, int h, int toW, int toH, string viewCall)
+    {
+        using var world = new ServiceWorld(w, h);
+        world.Start();
+        var view = new GameObject("view").AddComponent<RecordingView>();
+        Host.AddFrameSetOrientation(view);
+        view.Calls.Clear();
+        Vector2 before = Host._screenFullSize;
+
+        Screen.SetSize(toW, toH);
+        world.Host.Frames(1);
+        world.Host.Frames(1);
+
+        Assert.Equal(viewCall == "" ? Array.Empty<string>() : new[] { viewCall }, view.Calls);
+        Assert.Equal(viewCall == "" ? before.x : 2f * toW / toH, Host._screenFullSize.x, 3);
+    }
+
     [Fact]
     public void ARegisteredViewGetsTheLanguageThenTheOrientationAtOnce()
     {
