@@ -10,6 +10,10 @@ status=${PIPESTATUS[0]}
 awk '/(Passed|Failed)! +- +Failed:/ {
        for (i = 1; i <= NF; i++) { gsub(",", "", $(i+1)); if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) }
      }
-     END { printf "%d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+     /Test host process crashed|Test Run Aborted/ { aborted = 1 }
+     END {
+       if (aborted) print "A test host crashed or a run was aborted: the counts below miss that project (see its output above)"
+       printf "%d passed, %d failed, %d skipped\n", p, f, s
+     }' "$log"
 rm -f "$log"
 exit "$status"
