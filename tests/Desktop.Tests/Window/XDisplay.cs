@@ -30,30 +30,20 @@ internal static partial class XDisplay
         {
             if (ExistingDisplay() is not null) return;
             string xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(Unavailable);
-            int n = 90;
-            // Two test processes starting side by side can pick the same number; the loser's Xvfb exits, so move on.
-            for (int tries = 0; ; tries++, n++)
+            // Xvfb picks a free display itself and writes its number to the given descriptor (here its standard
+            // output): choosing a number here would race other test processes starting their own Xvfb.
+            var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1920x1200x24 -nolisten tcp")
             {
-                while (InUse(n)) n++;
-                var start = new ProcessStartInfo(xvfb, $":{n} -screen 0 1920x1200x24 -nolisten tcp")
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                    UseShellExecute = false,
-                };
-                s_xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-                s_xvfb.ErrorDataReceived += (_, _) => { };
-                s_xvfb.BeginErrorReadLine();
-                s_xvfb.BeginOutputReadLine();
-                var until = DateTime.UtcNow.AddSeconds(10);
-                while (!File.Exists($"/tmp/.X11-unix/X{n}") && !s_xvfb.HasExited)
-                {
-                    if (DateTime.UtcNow > until) throw new InvalidOperationException($"Xvfb :{n} did not come up");
-                    Thread.Sleep(20);
-                }
-                if (!s_xvfb.HasExited) break;
-                if (tries >= 20) throw new InvalidOperationException("no free display for Xvfb");
-            }
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            s_xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+            s_xvfb.ErrorDataReceived += (_, _) => { };
+            s_xvfb.BeginErrorReadLine();
+            Task<string?> line = s_xvfb.StandardOutput.ReadLineAsync();
+            if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result?.Trim(), out int n))
+                throw new InvalidOperationException("Xvfb did not say which display it opened");
             // GLFW reads the C environment, which Environment.SetEnvironmentVariable does not change on Linux.
             SetEnv("DISPLAY", $":{n}", 1);
             Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
@@ -66,16 +56,6 @@ internal static partial class XDisplay
     {
         try { if (s_xvfb is { HasExited: false }) Kill(s_xvfb.Id, SigTerm); }
         catch (InvalidOperationException) { }
-    }
-
-    // A display is taken while its lock file names a living process; a stale lock from a killed server is not.
-    private static bool InUse(int n)
-    {
-        string lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
-        try { return int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Kill(pid, 0) == 0; }
-        catch (IOException) { return true; }
-        catch (UnauthorizedAccessException) { return true; }
     }
 
     private static string? ExistingDisplay()
