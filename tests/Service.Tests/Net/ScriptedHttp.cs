@@ -34,7 +34,8 @@ public sealed class ScriptedHttp : HttpMessageHandler
         string encoding = request.Headers.TryGetValues("Accept-Encoding", out var values) ? string.Join(",", values) : "";
         var call = new HttpCall(request.Method.Method, request.RequestUri!, encoding, fields, Time.frameCount);
         lock (_calls) _calls.Add(call);
-        try { return await Answer(call); }
+        // A request given up by its caller lets go of a held answer, so it no longer counts as held.
+        try { return await Answer(call).WaitAsync(cancellationToken); }
         finally { Interlocked.Increment(ref _answered); }
     }
 
