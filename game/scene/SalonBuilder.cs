@@ -11,12 +11,13 @@ public static class SalonBuilder
         level.c_bgItems = new C_BGItems[SalonContent.Items.Length];
         for (int i = 0; i < SalonContent.Items.Length; i++)
         {
-            (string path, Vector2 position) = SalonContent.Items[i];
+            (string path, Vector2 position, int sound) = SalonContent.Items[i];
             SpriteRenderer picture = SceneKit.Picture(go.transform, "Item" + i, path, position, SortingOrders.Items);
             C_BGItems item = picture.gameObject.AddComponent<C_BGItems>();
             item.ma_anim = picture.gameObject.AddComponent<Animator>();
             item.ma_anim.runtimeAnimatorController = wiggle;
             level.c_bgItems[i] = item;
+            ItemTouch(picture, item, sound);
         }
 
         AnimationSet shown = ClientAnimations.Shown();
@@ -32,6 +33,21 @@ public static class SalonBuilder
 
         go.SetActive(false);
         return level;
+    }
+
+    // The touch box covers the picture, at least a finger wide, on the item itself so that it wiggles along.
+    private static void ItemTouch(SpriteRenderer _picture, C_BGItems _item, int _sound)
+    {
+        GameObject go = _picture.gameObject;
+        Bounds local = _picture.sprite is { } sprite ? sprite.bounds : new Bounds(Vector3.zero, Vector3.zero);
+        var size = new Vector2(MathF.Max(local.size.x, SalonContent.ItemMinTouchSize.x), MathF.Max(local.size.y, SalonContent.ItemMinTouchSize.y));
+        BoxCollider box = SceneKit.Touchable(go, C_TouchController.TagDecor, new Vector2(local.center.x, local.center.y), size);
+        box.center = new Vector3(box.center.x, box.center.y, SalonContent.ItemTouchDepth);
+        C_BGItemTouch touch = go.AddComponent<C_BGItemTouch>();
+        touch.mt_trans = go.transform;
+        touch.mc_collider = box;
+        touch.c_item = _item;
+        touch.m_idSound = _sound;
     }
 
     private static C_Character Client(Transform _parent, C_MG_Start _level, int _index, AnimationSet _shown, AnimationSet _hidden)

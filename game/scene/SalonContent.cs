@@ -6,16 +6,20 @@ public static class SalonContent
     public static readonly Vector2 AlbumPicturePosition = new(0.40f, -0.86f);
     public static readonly Vector2 AlbumPictureSize = new(0.31f, 0.28f);
 
-    /// <summary>The background items in the order of the wave: picture and place (the picture's pivot).</summary>
-    public static readonly (string Path, Vector2 Position)[] Items =
+    /// <summary>The background items in the order of the wave: picture, place (the picture's pivot) and the click sound of a tap.</summary>
+    public static readonly (string Path, Vector2 Position, int Sound)[] Items =
     [
-        ("Game/Salon/Items/0", new Vector2(-0.40f, 0.98f)),
-        ("Game/Salon/Items/1", new Vector2(0.40f, 0.62f)),
-        ("Game/Salon/Items/2", new Vector2(-0.40f, 0.20f)),
-        ("Game/Salon/Items/3", new Vector2(0.42f, 0.06f)),
-        ("Game/Salon/Items/4", new Vector2(-0.46f, -0.62f)),
-        ("Game/Salon/Items/5", new Vector2(0.36f, -0.70f)),
+        ("Game/Salon/Items/0", new Vector2(-0.40f, 0.98f), 6),
+        ("Game/Salon/Items/1", new Vector2(0.40f, 0.62f), 8),
+        ("Game/Salon/Items/2", new Vector2(-0.40f, 0.20f), 9),
+        ("Game/Salon/Items/3", new Vector2(0.42f, 0.06f), 1),
+        ("Game/Salon/Items/4", new Vector2(-0.46f, -0.62f), 7),
+        ("Game/Salon/Items/5", new Vector2(0.36f, -0.70f), 6),
     ];
+
+    /// <summary>An item's touch box is at least this big and lies this far behind the clients' (further along the ray).</summary>
+    public static readonly Vector2 ItemMinTouchSize = new(0.17f, 0.17f);
+    public const float ItemTouchDepth = 0.05f;
 
     /// <summary>Clients stand with their feet here; each has the pictures Idle, Blink, Happy and Wonder.</summary>
     public const int ClientCount = 4;

@@ -28,6 +28,21 @@ public sealed partial class AppLifetimeTests : IDisposable
     }
 
     [WindowFact]
+    public void The_audio_probe_is_quiet_and_tells_in_one_line_when_the_game_is_silent()
+    {
+        XDisplay.Ensure();
+        string shot = Path.Combine(_data, "shot.png");
+        using var app = new AppProcess(_data, Environment.GetEnvironmentVariable("DISPLAY"), "--offline", "--size", "270x480", "--frames", "2", "--screenshot", shot);
+
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), "the app kept running:\n" + app.Error);
+        string[] lines = app.Error.Split('\n');
+        Assert.DoesNotContain(lines, line => line.StartsWith("ALSA lib", StringComparison.Ordinal));
+        string[] audio = lines.Where(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToArray();
+        Assert.True(audio.Length <= 1, string.Join("\n", audio));
+        Assert.All(audio, line => Assert.Contains(Salon.Desktop.Audio.RaylibAudioBackend.SilentLine, line));
+    }
+
+    [WindowFact]
     public void SIGTERM_ends_the_app_within_two_seconds_with_preferences_saved_and_the_server_stopped() =>
         SignalEndsTheAppCleanly(SigTerm);
 

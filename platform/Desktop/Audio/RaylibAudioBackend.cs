@@ -16,11 +16,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<AudioVoice> _oneShots = new();
     private readonly List<AudioSource> _released = new();
 
+    public const string SilentLine = "No audio device could be opened: the game is silent";
+
     public RaylibAudioBackend()
     {
+        // The probe stays quiet (ALSA's lines and raylib's own warning); one line below tells the outcome.
+        AlsaQuiet.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) Debug.LogWarning("No audio device could be opened: sound is off for this run");
+        if (!IsAvailable) Debug.LogWarning(SilentLine);
     }
 
     /// <summary>False when no playback device opened; then nothing sounds.</summary>
