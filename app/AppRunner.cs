@@ -52,6 +52,7 @@ public static class AppRunner
             if (!options.Automated) Application.UrlOpened += url => BrowserLauncher.TryOpen(url);
             server = ServerLink.ConnectAsync(options.ServerUrl, options.Offline, Application.persistentDataPath).GetAwaiter().GetResult();
             SalonComposition.RegisterAll();
+            if (options.Scene != AppOptions.DemoScene) SplashBuilder.Build();
             SceneManager.LoadScene(options.Scene == AppOptions.DemoScene ? DemoScene.BuildIndex : SalonComposition.FirstScene);
             int? limit = options.FrameLimit;
             window.Run(limit ?? 0);

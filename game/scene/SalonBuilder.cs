@@ -6,6 +6,9 @@ public static class SalonBuilder
         GameObject go = SceneKit.Child(_parent, "MG_Start", Vector3.zero);
         C_MG_Start level = go.AddComponent<C_MG_Start>();
         SceneKit.Picture(go.transform, "Background", SalonContent.Background, Vector2.zero, SortingOrders.Background);
+        SceneKit.Picture(go.transform, "WallLeft", SalonContent.WallLeft, new Vector2(-SalonContent.BackgroundHalfWidth, 0f), SortingOrders.Background);
+        SceneKit.Picture(go.transform, "WallRight", SalonContent.WallRight, new Vector2(SalonContent.BackgroundHalfWidth, 0f), SortingOrders.Background);
+        var fitted = new List<(Transform Trans, float HalfWidth)>();
 
         AnimationSet wiggle = DecorAnimations.Wiggle();
         level.c_bgItems = new C_BGItems[SalonContent.Items.Length];
@@ -17,7 +20,7 @@ public static class SalonBuilder
             item.ma_anim = picture.gameObject.AddComponent<Animator>();
             item.ma_anim.runtimeAnimatorController = wiggle;
             level.c_bgItems[i] = item;
-            ItemTouch(picture, item, sound);
+            fitted.Add((picture.transform, ItemTouch(picture, item, sound) * 0.5f));
         }
 
         AnimationSet shown = ClientAnimations.Shown();
@@ -29,18 +32,29 @@ public static class SalonBuilder
         SceneKit.Picture(album, SalonContent.AlbumPicture, SortingOrders.AlbumPicture);
         C_ButtonChoise choise = album.AddComponent<C_ButtonChoise>();
         choise.mt_trans = album.transform;
-        choise.mc_collider = SceneKit.Touchable(album, C_TouchController.TagInput, Vector2.zero, SalonContent.AlbumPictureSize);
+        BoxCollider albumBox = SceneKit.Touchable(album, C_TouchController.TagInput, Vector2.zero, SalonContent.AlbumPictureSize);
+        // The picture draws over the client's feet, so it takes the taps there too.
+        albumBox.center = new Vector3(0f, 0f, -SalonContent.ItemTouchDepth);
+        choise.mc_collider = albumBox;
+        fitted.Add((album.transform, SalonContent.AlbumPictureSize.x * 0.5f));
+
+        C_SalonFit fit = go.AddComponent<C_SalonFit>();
+        fit.mt_fitted = fitted.Select(f => f.Trans).ToArray();
+        fit.m_designX = fitted.Select(f => f.Trans.localPosition.x).ToArray();
+        fit.m_halfWidth = fitted.Select(f => f.HalfWidth).ToArray();
 
         go.SetActive(false);
         return level;
     }
 
-    // The touch box covers the picture, at least a finger wide, on the item itself so that it wiggles along.
-    private static void ItemTouch(SpriteRenderer _picture, C_BGItems _item, int _sound)
+    // The touch box covers the middle of the picture, at least a finger wide, on the item itself so that it
+    // wiggles along; returns its width.
+    private static float ItemTouch(SpriteRenderer _picture, C_BGItems _item, int _sound)
     {
         GameObject go = _picture.gameObject;
         Bounds local = _picture.sprite is { } sprite ? sprite.bounds : new Bounds(Vector3.zero, Vector3.zero);
-        var size = new Vector2(MathF.Max(local.size.x, SalonContent.ItemMinTouchSize.x), MathF.Max(local.size.y, SalonContent.ItemMinTouchSize.y));
+        var size = new Vector2(MathF.Max(local.size.x * SalonContent.ItemTouchShare, SalonContent.ItemMinTouchSize.x),
+            MathF.Max(local.size.y * SalonContent.ItemTouchShare, SalonContent.ItemMinTouchSize.y));
         BoxCollider box = SceneKit.Touchable(go, C_TouchController.TagDecor, new Vector2(local.center.x, local.center.y), size);
         box.center = new Vector3(box.center.x, box.center.y, SalonContent.ItemTouchDepth);
         C_BGItemTouch touch = go.AddComponent<C_BGItemTouch>();
@@ -48,6 +62,7 @@ public static class SalonBuilder
         touch.mc_collider = box;
         touch.c_item = _item;
         touch.m_idSound = _sound;
+        return size.x;
     }
 
     private static C_Character Client(Transform _parent, C_MG_Start _level, int _index, AnimationSet _shown, AnimationSet _hidden)

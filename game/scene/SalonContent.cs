@@ -3,6 +3,10 @@ public static class SalonContent
 {
     public const string Background = "Game/Salon/Background";
     public const string AlbumPicture = "Game/Salon/Album";
+    /// <summary>The salon continues on both sides of the background for wide screens.</summary>
+    public const string WallLeft = "Game/Salon/WallLeft";
+    public const string WallRight = "Game/Salon/WallRight";
+    public const float BackgroundHalfWidth = 0.75f;
     public static readonly Vector2 AlbumPicturePosition = new(0.40f, -0.86f);
     public static readonly Vector2 AlbumPictureSize = new(0.31f, 0.28f);
 
@@ -19,6 +23,8 @@ public static class SalonContent
 
     /// <summary>An item's touch box is at least this big and lies this far behind the clients' (further along the ray).</summary>
     public static readonly Vector2 ItemMinTouchSize = new(0.17f, 0.17f);
+    /// <summary>The share of an item's picture its touch box covers (leaves and vines at the rim stay out).</summary>
+    public const float ItemTouchShare = 0.7f;
     public const float ItemTouchDepth = 0.05f;
 
     /// <summary>Clients stand with their feet here; each has the pictures Idle, Blink, Happy and Wonder.</summary>

@@ -31,6 +31,30 @@ public sealed class ClientChoiceWindowTests(WindowFixture fixture)
         }
     });
 
+    [WindowFact]
+    public void ATappedDecorItemWigglesOnScreenAndPlaysItsSound() => fixture.Run(window =>
+    {
+        using var world = new GameWorld();
+        window.Install();
+        world.StartService();
+        world.EnterGame();
+        Assert.True(world.Host.RunUntil(() => GameWorld.Router.m_clik));
+        world.Host.Seconds(2f);
+        const int clock = 1;
+        C_BGItems item = GameWorld.Start.c_bgItems[clock];
+        window.Step();
+        Color32[] before = window.Renderer.ReadScreen();
+        Vector2 at = GameWorld.ScreenOf(item.GetComponent<Collider>()!.bounds.center);
+
+        world.Host.Tap(at);
+        world.Host.Seconds(0.08f);
+        window.Step();
+
+        Assert.True(Difference(window.Renderer.ReadScreen(), before, Screen.width, at, 40) > 8f, "the clock did not move on screen");
+        AudioClip? sound = GameWorld.Sound.ma_clikClip[SalonContent.Items[clock].Sound];
+        Assert.True(GameWorld.Sound.ma_clik.clip == sound || GameWorld.Sound.ma_clik_2.clip == sound, "the clock made no sound");
+    });
+
     // Mean colour difference over a small square around a point.
     private static float Difference(Color32[] a, Color32[] b, int width, Vector2 at, int half = 12)
     {

@@ -10,21 +10,31 @@ public static class SalonArt
     public const int BackgroundWidth = 1440;
     public const int BackgroundHeight = 1920;
 
+    /// <summary>Each side of the background spans this many pixels (1.67 world units; 21:9 landscape needs 1.58).</summary>
+    public const int SideWidth = 1600;
+
     public static void Register(Catalog cat)
     {
         cat.Image("Game/Salon/Background", BackgroundWidth, BackgroundHeight,
             "salon wall, window and tiled floor; 1.5 x 2 world units, covers 9:16 to 3:4 windows; centre at world (0,0)",
             Background);
-        cat.Image("Game/Salon/Items/0", 260, 420, "wiggle item: hanging plant, pivot at the hook; place at (-0.40, 0.98)", HangingPlant, 0.5f, 1f);
+        cat.Image("Game/Salon/WallLeft", SideWidth, BackgroundHeight,
+            "salon continued left of the background (wall, wainscot, floor, awning) for wide windows; 1.67 x 2 world units; pivot at its right edge, place at (-0.75, 0)",
+            c => WallSide(c, true), 1f, 0.5f);
+        cat.Image("Game/Salon/WallRight", SideWidth, BackgroundHeight,
+            "salon continued right of the background for wide windows; 1.67 x 2 world units; pivot at its left edge, place at (0.75, 0)",
+            c => WallSide(c, false), 0f, 0.5f);
+        cat.Image("Game/Salon/Items/0", 260, 480, "wiggle item: hanging plant, pivot at the hook; place at (-0.40, 0.98)", HangingPlant, 0.5f, 1f);
         cat.Image("Game/Salon/Items/1", 230, 230, "wiggle item: heart wall clock; place at (0.40, 0.62)", Clock);
         cat.Image("Game/Salon/Items/2", 300, 330, "wiggle item: shelf of polish bottles, pivot at the shelf; place at (-0.40, 0.20)", PolishShelf, 0.5f, 0.08f);
         cat.Image("Game/Salon/Items/3", 260, 360, "wiggle item: mirror with bulbs on a stand, pivot at the bottom; place at (0.42, 0.06)", Mirror, 0.5f, 0f);
-        cat.Image("Game/Salon/Items/4", 260, 380, "wiggle item: potted plant, pivot at the pot's bottom; place at (-0.46, -0.62)", FloorPlant, 0.5f, 0f);
+        cat.Image("Game/Salon/Items/4", 460, 380, "wiggle item: potted plant, pivot at the pot's bottom; place at (-0.46, -0.62)", FloorPlant, 0.5f, 0f);
         cat.Image("Game/Salon/Items/5", 300, 240, "wiggle item: sleepy cat on a cushion, pivot at the bottom; place at (0.36, -0.70)", Cat, 0.5f, 0f);
         cat.Image("Game/Salon/Album", 300, 270, "touchable album picture (photo book); place at (0.40, -0.86)", AlbumBook);
         cat.Image("Game/Manicure/Background", BackgroundWidth, BackgroundHeight,
             "manicure level background: the salon table seen from above, clear in the middle for the mat and the hand", TableTop);
         cat.Image("Game/Common/Fader", 32, 32, "game fader: opaque black square, draw stretched over the screen above all game sprites", c => c.Clear(SKColors.Black));
+        cat.Image("Game/Common/Splash", 420, 420, "the studio's mark shown over the salon's colours from the first frame until the salon fades in", StudioMark);
         cat.Image("Game/Common/White", 32, 32, "plain white square for tinted fills (backdrops, flashes)", c => c.Clear(SKColors.White));
     }
 
@@ -32,54 +42,9 @@ public static class SalonArt
     {
         const int w = BackgroundWidth;
         const int h = BackgroundHeight;
-        var wall = new SKColor(0xFF, 0xDA, 0xE6);
-        var stripe = new SKColor(0xFF, 0xE7, 0xEF);
-        c.Clear(wall);
-        using (var p = Toon.Fill(stripe))
-        {
-            for (var x = 0; x < w; x += 120)
-            {
-                c.DrawRect(x, 0, 60, h, p);
-            }
-        }
-
-        // Tiny hearts scattered on the wall paper.
-        var rng = new Rng(11);
-        using (var p = Toon.Fill(WithAlpha(Rose, 0.18f)))
-        {
-            for (var y = 200; y < 1150; y += 110)
-            {
-                for (var x = 30 + (y / 110 % 2) * 60; x < w; x += 120)
-                {
-                    using var heart = Shapes.Heart(x + rng.Range(-6, 6), y, 14);
-                    c.DrawPath(heart, p);
-                }
-            }
-        }
-
+        Wall(c, 0, w, h, 11);
         Window(c, w / 2f, 250, 600, 760);
-
-        // Wainscot panel and rail.
-        using (var p = Toon.Fill(new SKColor(0xDD, 0xF5, 0xEA)))
-        {
-            c.DrawRect(0, 1090, w, 250, p);
-        }
-
-        using (var p = Toon.Fill(new SKColor(0xC8, 0xEC, 0xDC)))
-        {
-            for (var x = 40; x < w; x += 180)
-            {
-                using var panel = Shapes.RoundRect(x, 1125, 140, 180, 24);
-                c.DrawPath(panel, p);
-            }
-        }
-
-        using (var rail = Shapes.RoundRect(-20, 1070, w + 40, 36, 18))
-        {
-            Toon.Shape(c, rail, Cream, 6);
-        }
-
-        Floor(c, 1340, w, h);
+        WallBand(c, 0, w, h);
 
         // Round rug under the client.
         using (var shadow = Shapes.Oval(w / 2f, 1705, 360, 92))
@@ -99,9 +64,84 @@ public static class SalonArt
             c.DrawPath(inner, p);
         }
 
-        // Scalloped awning along the top.
+        Awning(c, 0, w);
+    }
+
+    // The salon continued beyond the background's left or right edge, drawn in the background's own pixel
+    // frame so that stripes, panels, floor tiles and awning meet it at the seam.
+    private static void WallSide(SKCanvas c, bool left)
+    {
+        const int w = BackgroundWidth;
+        const int h = BackgroundHeight;
+        float x0 = left ? -SideWidth : w, x1 = left ? 0 : w + SideWidth;
+        c.Translate(-x0, 0);
+        Wall(c, x0, x1, h, left ? 12UL : 13UL);
+        WallBand(c, x0, x1, h);
+        Awning(c, x0, x1);
+    }
+
+    // Striped wall paper with tiny hearts over [x0, x1) of the background's frame.
+    private static void Wall(SKCanvas c, float x0, float x1, int h, ulong seed)
+    {
+        var wall = new SKColor(0xFF, 0xDA, 0xE6);
+        var stripe = new SKColor(0xFF, 0xE7, 0xEF);
+        using (var p = Toon.Fill(wall))
+        {
+            c.DrawRect(x0, 0, x1 - x0, h, p);
+        }
+
+        using (var p = Toon.Fill(stripe))
+        {
+            for (var x = First(x0, 0, 120, 60); x < x1; x += 120)
+            {
+                c.DrawRect(x, 0, 60, h, p);
+            }
+        }
+
+        var rng = new Rng(seed);
+        using (var p = Toon.Fill(WithAlpha(Rose, 0.18f)))
+        {
+            for (var y = 200; y < 1150; y += 110)
+            {
+                for (var x = First(x0, 30 + (y / 110 % 2) * 60, 120, 20); x < x1; x += 120)
+                {
+                    using var heart = Shapes.Heart(x + rng.Range(-6, 6), y, 14);
+                    c.DrawPath(heart, p);
+                }
+            }
+        }
+    }
+
+    // Wainscot panels, the rail and the tiled floor over [x0, x1).
+    private static void WallBand(SKCanvas c, float x0, float x1, int h)
+    {
+        using (var p = Toon.Fill(new SKColor(0xDD, 0xF5, 0xEA)))
+        {
+            c.DrawRect(x0, 1090, x1 - x0, 250, p);
+        }
+
+        using (var p = Toon.Fill(new SKColor(0xC8, 0xEC, 0xDC)))
+        {
+            for (var x = First(x0, 40, 180, 140); x < x1; x += 180)
+            {
+                using var panel = Shapes.RoundRect(x, 1125, 140, 180, 24);
+                c.DrawPath(panel, p);
+            }
+        }
+
+        using (var rail = Shapes.RoundRect(x0 - 20, 1070, x1 - x0 + 40, 36, 18))
+        {
+            Toon.Shape(c, rail, Cream, 6);
+        }
+
+        Floor(c, 1340, x0, x1, h);
+    }
+
+    // Scalloped awning along the top, rose and cream in turn.
+    private static void Awning(SKCanvas c, float x0, float x1)
+    {
         var colors = new[] { Rose, Cream };
-        for (var i = 0; i < 13; i++)
+        for (var i = (int)MathF.Floor((x0 - 90) / 120f); i * 120f - 30 < x1; i++)
         {
             var x = i * 120f - 30;
             using var scallop = new SKPath();
@@ -110,8 +150,29 @@ public static class SalonArt
             scallop.LineTo(x + 120, 120);
             scallop.ArcTo(new SKRect(x, 60, x + 120, 180), 0, 180, false);
             scallop.Close();
-            Toon.Shape(c, scallop, colors[i % 2], 6, 0.06f, false);
+            Toon.Shape(c, scallop, colors[((i % 2) + 2) % 2], 6, 0.06f, false);
         }
+    }
+
+    // The first place of a pattern repeating every step from start whose piece, margin wide, reaches past x0.
+    private static float First(float x0, float start, float step, float margin) =>
+        start + MathF.Ceiling((x0 - margin - start) / step) * step;
+
+    // A round badge: a nail-polish heart with a sparkle, ringed in the studio's purple.
+    private static void StudioMark(SKCanvas c)
+    {
+        using var badge = Shapes.Circle(210, 210, 190);
+        Toon.SoftShadow(c, badge, 14, 0.22f, 0, 10);
+        Toon.Shape(c, badge, Purple, 10);
+        using var inner = Shapes.Circle(210, 210, 150);
+        Toon.Shape(c, inner, Cream, 6, 0.05f, false);
+        using var heart = Shapes.Heart(210, 222, 92);
+        Toon.Shape(c, heart, Rose, 8);
+        Toon.Shine(c, 168, 180, 16);
+        using var sparkle = Shapes.Twinkle(300, 118, 42);
+        Toon.Shape(c, sparkle, Gold, 6, 0.05f, false);
+        using var small = Shapes.Twinkle(118, 300, 24);
+        Toon.Shape(c, small, Gold, 5, 0.05f, false);
     }
 
     private static void TableTop(SKCanvas c)
@@ -276,11 +337,12 @@ public static class SalonArt
         Toon.Shape(c, all, White, 0, 0.12f, false);
     }
 
-    private static void Floor(SKCanvas c, float top, int w, int h)
+    private static void Floor(SKCanvas c, float top, float x0, float x1, int h)
     {
+        const int w = BackgroundWidth;
         using (var p = Toon.Fill(new SKColor(0xF6, 0xEE, 0xFF)))
         {
-            c.DrawRect(0, top, w, h - top, p);
+            c.DrawRect(x0, top, x1 - x0, h - top, p);
         }
 
         // Checker tiles in a gentle perspective towards a vanishing point above the floor.
@@ -295,7 +357,7 @@ public static class SalonArt
         using var tile = Toon.Fill(new SKColor(0xE4, 0xD6, 0xFF));
         for (var r = 0; r < rows.Count - 1; r++)
         {
-            for (var col = -14; col < 14; col++)
+            for (var col = (int)MathF.Floor((x0 - vx) / 110f) - 14; col < (int)MathF.Ceiling((x1 - vx) / 110f) + 14; col++)
             {
                 if ((r + col) % 2 != 0)
                 {
@@ -303,16 +365,16 @@ public static class SalonArt
                 }
 
                 SKPoint At(float baseX, float y) => new(vx + (baseX - vx) * (y - vy) / (top - vy), y);
-                var x0 = vx + col * 110f;
-                var x1 = x0 + 110f;
-                using var quad = Shapes.Polygon(At(x0, rows[r]), At(x1, rows[r]), At(x1, rows[r + 1]), At(x0, rows[r + 1]));
+                var left = vx + col * 110f;
+                var right = left + 110f;
+                using var quad = Shapes.Polygon(At(left, rows[r]), At(right, rows[r]), At(right, rows[r + 1]), At(left, rows[r + 1]));
                 c.DrawPath(quad, tile);
             }
         }
 
-        using var skirting = Shapes.Rect(0, top - 8, w, 22);
+        using var skirting = Shapes.Rect(x0, top - 8, x1 - x0, 22);
         Toon.Flat(c, skirting, Rose, 0);
-        Toon.Line(c, 0, top + 14, w, top + 14, Outline, 5);
+        Toon.Line(c, x0, top + 14, x1, top + 14, Outline, 5);
     }
 
     private static void HangingPlant(SKCanvas c)
@@ -437,7 +499,7 @@ public static class SalonArt
         foreach (var a in angles)
         {
             c.Save();
-            c.Translate(130, 250);
+            c.Translate(230, 250);
             c.RotateDegrees(a);
             using var l = new SKPath();
             l.MoveTo(0, 0);
@@ -450,15 +512,15 @@ public static class SalonArt
         }
 
         using var pot = new SKPath();
-        pot.MoveTo(50, 240);
-        pot.LineTo(210, 240);
-        pot.LineTo(186, 370);
-        pot.QuadTo(130, 384, 74, 370);
+        pot.MoveTo(150, 240);
+        pot.LineTo(310, 240);
+        pot.LineTo(286, 370);
+        pot.QuadTo(230, 384, 174, 370);
         pot.Close();
         Toon.Shape(c, pot, Sky, 6);
-        using var band = Shapes.RoundRect(42, 230, 176, 36, 16);
+        using var band = Shapes.RoundRect(142, 230, 176, 36, 16);
         Toon.Shape(c, band, Blue, 6, 0.1f, false);
-        using var heart = Shapes.Heart(130, 318, 22);
+        using var heart = Shapes.Heart(230, 318, 22);
         Toon.Flat(c, heart, White, 0);
     }
 

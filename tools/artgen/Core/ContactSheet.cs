@@ -5,8 +5,8 @@ namespace Salon.Tools.ArtGen.Core;
 /// <summary>One picture that shows every asset as a thumbnail with its file name.</summary>
 public static class ContactSheet
 {
-    private const int Columns = 12;
-    private const int Cell = 170;
+    private const int Columns = 15;
+    private const int Cell = 136;
     private const int Label = 34;
     private const int Pad = 8;
     private const int Header = 70;

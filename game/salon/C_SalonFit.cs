@@ -1,0 +1,31 @@
+/// <summary>
+/// Keeps the salon's touchable pictures (background items, the album picture) inside a narrow screen: each moves
+/// towards the middle just as far as its touch box needs, and back to its design place when the screen widens.
+/// </summary>
+public class C_SalonFit : MonoBehaviour
+{
+    public const float Margin = 0.01f;
+
+    public Transform[] mt_fitted = [];
+    public float[] m_designX = [];
+    public float[] m_halfWidth = [];
+    private int m_fittedWidth;
+    private int m_fittedHeight;
+
+    protected override void Update()
+    {
+        if (Screen.width == m_fittedWidth && Screen.height == m_fittedHeight) return;
+        Camera? camera = Camera.main;
+        if (camera is null) return;
+        m_fittedWidth = Screen.width;
+        m_fittedHeight = Screen.height;
+        float edge = camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x - camera.transform.position.x;
+        for (int i = 0; i < mt_fitted.Length; i++)
+        {
+            float limit = MathF.Max(0f, edge - m_halfWidth[i] - Margin);
+            float x = Math.Clamp(m_designX[i], -limit, limit);
+            Vector3 at = mt_fitted[i].localPosition;
+            mt_fitted[i].localPosition = new Vector3(x, at.y, at.z);
+        }
+    }
+}
