@@ -6,12 +6,28 @@ namespace Salon.Desktop.Rendering;
 /// <summary>Emits textured quads into raylib's batch through rlgl, placed by an affine map from local units to target pixels.</summary>
 internal static class QuadBatch
 {
+    private static uint s_lastTexture = uint.MaxValue;
+
+    /// <summary>Changes of texture since <see cref="BeginFrame"/>: each one is a draw call of raylib's batch.</summary>
+    public static int DrawCalls { get; private set; }
+
+    public static void BeginFrame()
+    {
+        DrawCalls = 0;
+        s_lastTexture = uint.MaxValue;
+    }
+
     /// <summary>
     /// Draws local rectangle (x0, y0)–(x1, y1) mapped by <paramref name="m"/>, with texture coordinates u0..u1
     /// left to right and v0 at y0, v1 at y1.
     /// </summary>
     public static void Draw(uint textureId, in Affine m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color32 tint)
     {
+        if (textureId != s_lastTexture)
+        {
+            DrawCalls++;
+            s_lastTexture = textureId;
+        }
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.r, tint.g, tint.b, tint.a);

@@ -42,6 +42,15 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Texture uploads so far (new textures and dirty rectangles).</summary>
     public int TextureUploads => _textures.Uploads;
 
+    /// <summary>The developer's frame view, drawn over the frame when it is visible.</summary>
+    public Window.FrameView? FrameView { get; set; }
+
+    /// <summary>Draw calls of the last screen frame (changes of texture in raylib's batch).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Engine textures with a GPU copy.</summary>
+    public int LiveTextures => _textures.Live;
+
     /// <summary>Texts rasterised so far; cached texts drawn again do not count.</summary>
     public int TextsRasterised => _texts.Rasterised;
 
@@ -53,9 +62,16 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.BeginTextureMode(_screen);
         _inScreenPass = true;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        QuadBatch.BeginFrame();
         Camera.GetAllCameras(_cameras);
         foreach (Camera camera in _cameras)
             if (camera.targetTexture is null) _drawer.Draw(camera, w, h);
+        DrawCalls = QuadBatch.DrawCalls;
+        if (FrameView is { Visible: true } view)
+        {
+            view.Refresh(DrawCalls, _textures.Live);
+            view.Draw();
+        }
         _inScreenPass = false;
         Raylib.EndTextureMode();
 

@@ -28,6 +28,9 @@ internal sealed unsafe class TextureUploader : IDisposable
     /// <summary>How many uploads happened; tests and the benchmark read it.</summary>
     public int Uploads { get; private set; }
 
+    /// <summary>Engine textures that have a GPU copy now.</summary>
+    public int Live { get; private set; }
+
     /// <summary>Where <paramref name="texture"/> is on the GPU, after uploading what changed since the last draw.</summary>
     public TextureView Prepare(EngineTexture2D texture)
     {
@@ -41,6 +44,7 @@ internal sealed unsafe class TextureUploader : IDisposable
         if (gpu is null)
         {
             gpu = Place(texture, pointFilter);
+            Live++;
             texture.NativeHandle = gpu;
             texture.MarkUploaded();
             Uploads++;
@@ -62,6 +66,7 @@ internal sealed unsafe class TextureUploader : IDisposable
         if (texture.NativeHandle is not GpuTexture gpu) return;
         if (gpu.Page is not null) gpu.Page.Live--;
         else Raylib.UnloadTexture(gpu.Texture);
+        Live--;
         texture.NativeHandle = null;
     }
 

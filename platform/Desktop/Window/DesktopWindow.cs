@@ -46,12 +46,16 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(_targetFps);
         _fonts = FontLibrary.ForResources();
         _backend = new DesktopBackend(new RaylibRenderer(_fonts), new RaylibAudioBackend());
+        _backend.Renderer.FrameView = FrameView;
         Install();
     }
 
     public WindowOptions Options { get; }
     public RaylibRenderer Renderer => _backend.Renderer;
     public RaylibAudioBackend Audio => _backend.Audio;
+
+    /// <summary>The developer's frame view; F3 shows and hides it.</summary>
+    public FrameView FrameView { get; } = new();
 
     /// <summary>A touch script to play instead of the mouse; null reads the real mouse and touches.</summary>
     public ScriptPlayer? Script
@@ -89,6 +93,8 @@ public sealed class DesktopWindow : IDisposable
         if (ShouldClose) return false;
         FollowSize();
         FollowFrameRate();
+        if (Raylib.IsKeyPressed(FrameView.ToggleKey)) FrameView.Visible = !FrameView.Visible;
+        FrameView.FrameStarted(System.Diagnostics.Stopwatch.GetTimestamp());
         float dt = Options.FixedStep ? FixedDelta : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxDelta);
         if (Frame == 0 && !Options.FixedStep) dt = FixedDelta;
         World.Tick(dt);
