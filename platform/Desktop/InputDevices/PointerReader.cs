@@ -7,9 +7,10 @@ namespace Salon.Desktop.InputDevices;
 /// <summary>
 /// Feeds the engine's input from raylib: the mouse is finger 0 and the primary pointer, further touch points are
 /// fingers 1 and up, and the keys the engine knows are pressed through. Raylib counts from the top left; the
-/// engine from the bottom left, so y flips here and nowhere else.
+/// engine from the bottom left, so y flips here and nowhere else. A click that raylib's polling missed (pressed and
+/// released between two frames) comes from the raw button events and becomes a press this frame and a release the next.
 /// </summary>
-public sealed class PointerReader
+public sealed class PointerReader : IDisposable
 {
     private const int MaxFingers = 10;
 
@@ -23,6 +24,8 @@ public sealed class PointerReader
 
     private readonly bool[] _down = new bool[MaxFingers];
     private readonly EngineVector2[] _last = new EngineVector2[MaxFingers];
+    private readonly XButtonEvents? _buttons = XButtonEvents.Open();
+    private bool _tapEnding;
 
     /// <summary>Turns a raylib window position into engine screen pixels.</summary>
     public static EngineVector2 ToScreen(System.Numerics.Vector2 window) => new(window.X, Screen.height - window.Y);
@@ -39,13 +42,27 @@ public sealed class PointerReader
     private void ReadMouse()
     {
         EngineVector2 pos = ToScreen(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool clicked = _buttons?.TakeClick() == true;
+        if (_tapEnding)
+        {
+            // The release half of a click raylib missed; a press in this very frame is not told apart from it.
+            _tapEnding = false;
+            pressed = false;
+            released = true;
+        }
+        else if (clicked && !pressed && !released && !_down[0] && Raylib.IsCursorOnScreen())
+        {
+            pressed = true;
+            _tapEnding = true;
+        }
+        if (pressed)
         {
             Input.PressPointer(pos);
             Input.AddTouch(new Touch(0, TouchPhase.Began, pos));
             _down[0] = true;
         }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left) && _down[0])
+        else if (released && _down[0])
         {
             Input.ReleasePointer(pos);
             Input.AddTouch(new Touch(0, TouchPhase.Ended, pos, pos - _last[0]));
@@ -60,6 +77,8 @@ public sealed class PointerReader
         else Input.MovePointer(pos);
         _last[0] = pos;
     }
+
+    public void Dispose() => _buttons?.Dispose();
 
     // Raylib reports the mouse as touch point 0 on the desktop; points after it are real extra fingers.
     private void ReadExtraTouches()

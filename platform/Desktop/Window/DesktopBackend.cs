@@ -12,7 +12,7 @@ namespace Salon.Desktop.Window;
 /// The window's platform for the engine: the mouse, touches and keys (or a touch script) as input, the raylib
 /// renderer, and raylib sound synced after each frame.
 /// </summary>
-public sealed class DesktopBackend(RaylibRenderer renderer, RaylibAudioBackend audio) : IEngineBackend
+public sealed class DesktopBackend(RaylibRenderer renderer, RaylibAudioBackend audio) : IEngineBackend, IDisposable
 {
     private readonly PointerReader _pointer = new();
     private int _frame;
@@ -39,4 +39,7 @@ public sealed class DesktopBackend(RaylibRenderer renderer, RaylibAudioBackend a
     public void Render() => Renderer.Render();
 
     public void Sync() => Audio.Update();
+
+    /// <summary>Closes the pointer's own display connection; renderer and sound belong to the window.</summary>
+    public void Dispose() => _pointer.Dispose();
 }

@@ -140,6 +140,7 @@ public sealed class DesktopWindow : IDisposable
         _disposed = true;
         World.NotifyQuit();
         if (ReferenceEquals(World.Backend, _backend)) World.Backend = NullBackend.Instance;
+        _backend.Dispose();
         Renderer.Dispose();
         Audio.Dispose();
         _fonts.Dispose();

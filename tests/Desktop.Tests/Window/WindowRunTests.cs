@@ -44,6 +44,26 @@ public sealed class WindowRunTests(WindowFixture fixture)
     });
 
     [WindowFact]
+    public void A_click_pressed_and_released_between_two_frames_is_still_a_tap() => fixture.Run(window =>
+    {
+        using var host = new Host();
+        window.Install();
+        var recorder = new GameObject("recorder").AddComponent<TouchRecorder>();
+        using var pointer = new FakePointer();
+        System.Numerics.Vector2 at = Raylib_cs.Raylib.GetWindowPosition();
+        pointer.MoveTo((int)at.X + Screen.width / 2, (int)at.Y + Screen.height / 2);
+        window.Run(3);
+        recorder.Seen.Clear();
+
+        pointer.Click();
+        window.Run(3);
+
+        int first = Time.frameCount - 2;
+        Assert.Equal([$"{first}:0:Began:{Screen.width / 2},{Screen.height / 2}", $"{first}:down", $"{first + 1}:0:Ended:{Screen.width / 2},{Screen.height / 2}", $"{first + 1}:up"],
+            recorder.Seen);
+    });
+
+    [WindowFact]
     public void Sound_runs_silently_without_a_device_and_the_engine_keeps_its_state() => fixture.Run(window =>
     {
         using var host = new Host();
