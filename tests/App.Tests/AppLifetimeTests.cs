@@ -44,23 +44,27 @@ public sealed partial class AppLifetimeTests : IDisposable
 
     [WindowFact]
     public void SIGTERM_ends_the_app_within_two_seconds_with_preferences_saved_and_the_server_stopped() =>
-        SignalEndsTheAppCleanly(SigTerm);
+        SignalEndsTheAppCleanly(SigTerm, offline: false);
 
     [InterruptWindowFact]
     public void SIGINT_ends_the_app_within_two_seconds_with_preferences_saved_and_the_server_stopped() =>
-        SignalEndsTheAppCleanly(SigInt);
+        SignalEndsTheAppCleanly(SigInt, offline: false);
 
-    private void SignalEndsTheAppCleanly(int signal)
+    [WindowFact]
+    public void SIGTERM_ends_an_offline_app_within_two_seconds_with_preferences_saved() =>
+        SignalEndsTheAppCleanly(SigTerm, offline: true);
+
+    private void SignalEndsTheAppCleanly(int signal, bool offline)
     {
         XDisplay.Ensure();
         string prefs = Path.Combine(_data, "prefs.json");
-        using var app = new AppProcess(_data, Environment.GetEnvironmentVariable("DISPLAY"), "--size", "270x480");
+        string[] args = offline ? ["--size", "270x480", "--offline"] : ["--size", "270x480"];
+        using var app = new AppProcess(_data, Environment.GetEnvironmentVariable("DISPLAY"), args);
 
         // The service's first values reach the disk while the game runs, within a second of being set.
-        Assert.True(app.WaitFor(() => File.Exists(prefs), TimeSpan.FromSeconds(90)), "no preferences written while running:\n" + app.Error);
+        Assert.True(app.WaitFor(() => File.Exists(prefs), TimeSpan.FromSeconds(90)), "no preferences written while running:\n" + app.Error + Exited(app));
         Match embedded = EmbeddedAt().Match(app.Error);
-        Assert.True(embedded.Success, app.Error);
-        int port = int.Parse(embedded.Groups[1].Value);
+        Assert.Equal(!offline, embedded.Success);
 
         var clock = Stopwatch.StartNew();
         app.Signal(signal);
@@ -72,9 +76,12 @@ public sealed partial class AppLifetimeTests : IDisposable
         using (JsonDocument saved = JsonDocument.Parse(File.ReadAllText(prefs)))
             Assert.Equal("salon-prefs/1", saved.RootElement.GetProperty("format").GetString());
         Assert.False(File.Exists(prefs + ".tmp"));
+        if (offline) return;
         using var probe = new TcpClient();
-        Assert.ThrowsAny<SocketException>(() => probe.Connect("127.0.0.1", port));
+        Assert.ThrowsAny<SocketException>(() => probe.Connect("127.0.0.1", int.Parse(embedded.Groups[1].Value)));
     }
+
+    private static string Exited(AppProcess app) => app.WaitForExit(TimeSpan.Zero) ? $"\nexit code {app.ExitCode}" : "";
 
     [GeneratedRegex(@"Server: embedded at http://127\.0\.0\.1:(\d+)")]
     private static partial Regex EmbeddedAt();

@@ -47,7 +47,13 @@ internal sealed partial class AppProcess : IDisposable
         var until = DateTime.UtcNow + limit;
         while (!condition())
         {
-            if (DateTime.UtcNow > until || _process.HasExited) return condition();
+            if (_process.HasExited)
+            {
+                // Lets the last lines of error output arrive before the caller reports them.
+                _process.WaitForExit();
+                return condition();
+            }
+            if (DateTime.UtcNow > until) return condition();
             Thread.Sleep(50);
         }
         return true;
