@@ -14,12 +14,6 @@ public sealed class AdUnitLoader : IOnAdUnitLoader
     /// <summary>Remaining show time of the shown banner in seconds; -1 after it ran out.</summary>
     internal int m_showTime;
 
-    public int _ruleId => m_ruleId;
-
-    public int _priceStep => m_eAdUnitPriceStep;
-
-    public IExampleAdUnit? _adUnit => mi_exampleAdUnit;
-
     public void Clear() => m_ruleId = -1;
 
     public void SetAdUnit(IExampleAdUnit _exampleAdUnit) => mi_exampleAdUnit = _exampleAdUnit;

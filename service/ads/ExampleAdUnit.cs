@@ -56,10 +56,6 @@ public abstract class ExampleAdUnit : IExampleAdUnit, IOnClientAdUnit
         mi_clientAdUnit = client;
     }
 
-    public EAdNetworkType.E _eAdNetworkType => me_adNetworkType;
-
-    public int _adUnitPrice => m_adUnitPrice;
-
     protected bool IsExternal => Scenario.IsExternal(me_adNetworkType);
 
     public virtual EAdUnitStatus _eAdUnitStatus => me_adUnitStatus;

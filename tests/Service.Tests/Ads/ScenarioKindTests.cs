@@ -193,6 +193,15 @@ public sealed class ScenarioKindTests
         Assert.False(ScenarioBanner._this._isShowing);
     }
 
+    [Fact]
+    public void ANewBannerPositionReachesEveryBannerAdUnit()
+    {
+        using AdWorld world = Started();
+        Ads.BannerSetGravity(EGravity.TOP_RIGHT);
+        Assert.Equal("SetGravity 3", world.Banner().Calls.Last());
+        Assert.Equal(EGravity.TOP_RIGHT, ZafiAds._thisGet!._eBannerGravity);
+    }
+
     [Theory]
     [InlineData(true, false, true, "0")]
     [InlineData(true, true, true, "1")]
