@@ -5,7 +5,7 @@ using Zafi.SDK;
 
 namespace Salon.Game.Tests.Shell;
 
-/// <summary>The game with ads on, as shipped: a simulated network's interstitial between two levels.</summary>
+/// <summary>The game with ads on: a simulated network's interstitial between two levels.</summary>
 [Collection(GameCollection.Name)]
 public sealed class LevelAdsTests
 {
@@ -13,9 +13,14 @@ public sealed class LevelAdsTests
     public void AnInterstitialBetweenLevelsHoldsThePlayUntilItsClosedAndThenGivesTheGameBack()
     {
         using var world = new GameWorld(ads: true);
+        // Offline, the built-in AdMob rules are all there is: a network that always fills keeps the test short.
+        AdNetworksSettingsFile.Current = new AdNetworksSettings
+        {
+            Networks = { ["_ADMOB"] = new NetworkProfile { Name = "AdMob", Color = "#3B7DDD", Fill = [1f, 1f, 1f], LatencySeconds = [0.3f, 0.6f] } },
+        };
         world.StartService();
         world.EnterGame();
-        Assert.True(world.Host.RunUntilSettled(() => GameWorld.Router.m_clik && ZafiAds._this!.IsInterstitialReady() == EAdUnitStatus._READY, 3600),
+        Assert.True(world.Host.RunUntilSettled(() => GameWorld.Router.m_clik && ZafiAds._this!.IsInterstitialReady() == EAdUnitStatus._READY, 600),
             "no interstitial loaded");
         world.Host.Seconds(GameWorld.ButtonPop);
 
