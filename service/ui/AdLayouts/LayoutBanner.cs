@@ -119,7 +119,11 @@ public class LayoutBanner : LayoutAdUnits, ILayoutBanner
             SetLook(standard: true);
             if (mh_spRenIcon is not null) mh_spRenIcon.sprite = WholeSprite(icon, new Vector2(1f, 0f), Unit(m_iconHeightUnit, icon, h));
             if (mh_spRenScreen is not null) mh_spRenScreen.sprite = WholeSprite(screen, Vector2.zero, Unit(m_screenHeightUnit, screen, h));
-            if (mh_textTitle is not null) mh_textTitle.text = source.GetTitle();
+            if (mh_textTitle is not null)
+            {
+                mh_textTitle.text = source.GetTitle();
+                FitTitle(screen.width / Unit(m_screenHeightUnit, screen, h), icon.width / Unit(m_iconHeightUnit, icon, h), h);
+            }
         }
         else if (screenOnly is not null)
         {
@@ -128,6 +132,22 @@ public class LayoutBanner : LayoutAdUnits, ILayoutBanner
         }
         return true;
     }
+
+    /// <summary>Centres the title between the screen image and the icon, its font made smaller when it would not fit there.</summary>
+    private void FitTitle(float _screenWidth, float _iconWidth, float h)
+    {
+        if (mh_textTitle is null || !(h > 0f)) return;
+        float left = -0.5f * WidthInHeights * h + _screenWidth;
+        float right = 0.5f * WidthInHeights * h - 1.01f * h - _iconWidth;
+        float room = 0.92f * (right - left);
+        Vector3 p = mh_textTitle.transform.localPosition;
+        mh_textTitle.transform.localPosition = new Vector3(0.5f * (left + right), p.y, p.z);
+        mh_textTitle.fontSize = TitleFontSize(h);
+        float width = mh_textTitle.bounds.size.x;
+        if (room > 0f && width > room) mh_textTitle.fontSize = Math.Max(1, (int)(mh_textTitle.fontSize * room / width));
+    }
+
+    private static int TitleFontSize(float h) => (int)(h * 0.5f * 1000f * 0.26f);
 
     // Pixels per unit from the curator's size, or from the picture's own height while there is none.
     private static float Unit(float _unit, Texture2D _texture, float _h) => _unit > 0f ? _unit : _texture.height / _h;
@@ -160,7 +180,7 @@ public class LayoutBanner : LayoutAdUnits, ILayoutBanner
         if (mh_spRenButtonInstall is not null) mh_spRenButtonInstall.sprite = PartSprite(art?._bannerInstall, 256f, 256f, new Vector2(1f, 0f), 256f / h);
         if (mh_textTitle is not null)
         {
-            mh_textTitle.fontSize = (int)(h * 0.5f * 1000f * 0.26f);
+            mh_textTitle.fontSize = TitleFontSize(h);
             Vector3 p = mh_textTitle.transform.localPosition;
             mh_textTitle.transform.localPosition = new Vector3(p.x, 0.6f * h, p.z);
         }

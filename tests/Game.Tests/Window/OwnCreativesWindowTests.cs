@@ -47,12 +47,15 @@ public sealed class OwnCreativesWindowTests(WindowFixture fixture)
 
         LayoutBanner.Create();
         var banner = (LayoutBanner)LayoutBanner._this!;
-        var kitty = new ResourceCreative("kitty-spa", "Kitty Spa", "Wash, brush and pamper the fluffiest kittens.");
-        banner.Show(kitty, new Callbacks(), "kitty-spa");
+        var rainbow = new ResourceCreative("rainbow-dress-up", "Rainbow Dress Up", "Mix rainbow outfits, hats and shoes for every party!");
+        banner.Show(rainbow, new Callbacks(), "rainbow-dress-up");
         window.Run(3);
-        AssertShows(window, banner.mh_spRenScreen!, kitty.GetScreen()!);
-        AssertShows(window, banner.mh_spRenIcon!, kitty.GetIcon()!);
-        Assert.True(Ink(window, banner.mh_textTitle!.bounds) > 0.04f, "the banner's title shows almost nothing");
+        AssertShows(window, banner.mh_spRenScreen!, rainbow.GetScreen()!);
+        AssertShows(window, banner.mh_spRenIcon!, rainbow.GetIcon()!);
+        Bounds title = banner.mh_textTitle!.bounds;
+        Assert.True(Ink(window, title) > 0.04f, "the banner's title shows almost nothing");
+        Assert.True(title.min.x >= banner.mh_spRenScreen!.bounds.max.x && title.max.x <= banner.mh_spRenIcon!.bounds.min.x,
+            $"the title {title} leaves the room between the screen image and the icon");
         if (shots is not null) window.SaveScreenshot(Path.Combine(shots, "own-banner.png"));
         banner.Hide();
 
