@@ -51,5 +51,4 @@ public static class ManicureContent
     public const string Glitter = "Game/Particles/Glitter";
 
     public const string Highlight = "Game/Buttons/Highlight";
-    public const float HighlightScale = 0.95f;
 }

@@ -24,7 +24,6 @@ public static class SortingOrders
     public const int CloseUpSticker = 54;
     public const int CloseUpTop = 55;
     public const int CloseUpJewel = 56;
-    public const int CarriedDecor = 70;
     public const int Panel = 90;
     public const int PanelIcon = 92;
     public const int PanelIconPicture = 93;
