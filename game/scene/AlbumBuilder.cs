@@ -6,6 +6,7 @@ public static class AlbumBuilder
         GameObject go = SceneKit.Child(_parent, "MG_Albom", Vector3.zero);
         C_MG_Albom level = go.AddComponent<C_MG_Albom>();
         SceneKit.Picture(go.transform, "Background", AlbumContent.Background, Vector2.zero, SortingOrders.Background);
+        SceneKit.Picture(go.transform, "Ribbon", AlbumContent.Ribbon, AlbumContent.RibbonPosition, SortingOrders.AlbumRibbon);
 
         level.ms_frame = new Sprite[AlbumContent.Frames.Length];
         for (int i = 0; i < AlbumContent.Frames.Length; i++) level.ms_frame[i] = Resources.Load<Sprite>(AlbumContent.Frames[i])!;

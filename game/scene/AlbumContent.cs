@@ -6,6 +6,9 @@ public static class AlbumContent
 {
     public const string Background = "Game/Album/Background";
     public const string Empty = "Game/Album/Empty";
+    public const string Ribbon = "Game/Album/Ribbon";
+    /// <summary>The ribbon hangs from the top of the screen's design height.</summary>
+    public static readonly Vector2 RibbonPosition = new(0f, 1f);
     public static readonly string[] Frames = ["Game/Photo/Frame/0", "Game/Photo/Frame/1", "Game/Photo/Frame/2", "Game/Photo/Frame/3"];
 
     public const float SlotScale = 0.3f;

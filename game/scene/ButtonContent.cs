@@ -15,8 +15,8 @@ public static class ButtonContent
     [
         (0, E_Button.quit, "quit", false, new Vector2(0.11f, 0.88f), ButtonKind.Plain),
         (1, E_Button.zafi, "zafi", true, new Vector2(0.11f, 0.88f), ButtonKind.Plain),
-        (2, E_Button.rate, "rate", false, new Vector2(0.11f, 0.68f), ButtonKind.Plain),
-        (3, E_Button.sound, "sound_on", true, new Vector2(0.11f, 0.68f), ButtonKind.Plain),
+        (2, E_Button.rate, "rate", false, new Vector2(0.11f, 0.63f), ButtonKind.Plain),
+        (3, E_Button.sound, "sound_on", true, new Vector2(0.11f, 0.63f), ButtonKind.Plain),
         (5, E_Button.home, "home", true, new Vector2(0.11f, 0.88f), ButtonKind.Plain),
         (6, E_Button.next, "next", false, new Vector2(0.11f, -0.42f), ButtonKind.Next),
         (7, E_Button.back, "back", true, new Vector2(0.11f, 0.68f), ButtonKind.Plain),

@@ -13,7 +13,7 @@ public static class SalonContent
     /// <summary>The background items in the order of the wave: picture, place (the picture's pivot) and the click sound of a tap.</summary>
     public static readonly (string Path, Vector2 Position, int Sound)[] Items =
     [
-        ("Game/Salon/Items/0", new Vector2(-0.40f, 0.98f), 6),
+        ("Game/Salon/Items/0", new Vector2(-0.26f, 0.98f), 6),
         ("Game/Salon/Items/1", new Vector2(0.40f, 0.62f), 8),
         ("Game/Salon/Items/2", new Vector2(-0.40f, 0.20f), 9),
         ("Game/Salon/Items/3", new Vector2(0.42f, 0.06f), 1),

@@ -7,6 +7,8 @@ public static class SortingOrders
     public const int AlbumPicture = 30;
     public const int AlbumPhoto = 40;
     public const int AlbumFrame = 41;
+    /// <summary>The album's header ribbon lies over the scrolling photos.</summary>
+    public const int AlbumRibbon = 42;
     public const int Mat = 5;
     public const int HandShadow = 18;
     public const int Hand = 20;

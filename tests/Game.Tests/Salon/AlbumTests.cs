@@ -25,6 +25,21 @@ public sealed class AlbumTests
     }
 
     [Fact]
+    public void ScrolledPhotosPassUnderTheHeaderRibbon()
+    {
+        using var world = GameWorld.AtClientChoice();
+        C_MG_Albom album = GameWorld.Album;
+        SpriteRenderer ribbon = album.transform.Find("Ribbon")!.gameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(1f, ribbon.bounds.max.y, 3);
+        foreach (C_FrameAlbom frame in album.c_frame)
+        {
+            Assert.True(ribbon.sortingOrder > frame.ms_iconSprite.sortingOrder);
+            Assert.True(ribbon.sortingOrder > frame.ms_frame.sortingOrder);
+        }
+        Assert.True(ribbon.sortingOrder < SortingOrders.Buttons);
+    }
+
+    [Fact]
     public void AnAlbumWithoutPhotosShowsTheEmptyPageAndOnlyHomeAfterHalfASecond()
     {
         using var world = GameWorld.AtClientChoice();

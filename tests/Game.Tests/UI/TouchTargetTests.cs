@@ -61,6 +61,29 @@ public sealed class TouchTargetTests
         Assert.True(seen.Count > 30, $"only {seen.Count} touch targets were checked");
     }
 
+    /// <summary>5 mm on a 6-inch 1080 x 1920 phone (367 pixels per inch), in world units at 960 pixels per unit.</summary>
+    private const float MinGap = 5f / 25.4f * 367.2f / 960f;
+
+    [Fact]
+    public void TheClientChoicesRoundButtonsAreAtLeast5mmApartEdgeToEdge()
+    {
+        using var world = GameWorld.AtClientChoice();
+        Screen.SetSize(1080, 1920);
+        world.Host.Frames(2);
+        var shown = GameWorld.Ui.c_button
+            .Where(b => b is not null && b.gameObject.activeInHierarchy && b is not C_ButtonArrow)
+            .Select(b => (b!.e_enum, Picture: b.transform.Find(ButtonBuilder.Picture)!.gameObject.GetComponent<SpriteRenderer>()!.bounds))
+            .ToList();
+        Assert.True(shown.Count >= 3);
+        foreach (var a in shown)
+            foreach (var b in shown)
+            {
+                if (a.e_enum >= b.e_enum) continue;
+                float gap = Vector2.Distance(a.Picture.center, b.Picture.center) - (a.Picture.size.x + b.Picture.size.x) * 0.5f;
+                Assert.True(gap >= MinGap, $"{a.e_enum} and {b.e_enum} are {gap:0.000} apart, wanted {MinGap:0.000}");
+            }
+    }
+
     private static void Check(HashSet<Collider> _seen, string _step)
     {
         foreach (BoxCollider box in EngineObject.FindObjectsOfType<BoxCollider>())

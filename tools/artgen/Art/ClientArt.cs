@@ -370,7 +370,8 @@ public static class ClientArt
                 {
                     using var bun = Shapes.Circle(x, 215, 92);
                     Toon.Shape(c, bun, hair, O, 0.1f);
-                    using var swirl = Toon.Stroke(WithAlpha(White, 0.25f), 8);
+                    // A lighter tint of the hair itself: white over dark hair reads as a grey smudge.
+                    using var swirl = Toon.Stroke(Light(hair, 0.3f), 8);
                     c.DrawArc(new SKRect(x - 50, 165, x + 50, 265), 200, 200, false, swirl);
                 }
 

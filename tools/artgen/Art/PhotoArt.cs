@@ -7,6 +7,8 @@ namespace Salon.Tools.ArtGen.Art;
 /// <summary>Photo frames, flash, backdrop, the album page and the empty album; and the particle sprites.</summary>
 public static class PhotoArt
 {
+    public const int RibbonHeight = 220;
+
     private const int FrameSize = 360;
     private const int FrameBorder = 120;
 
@@ -24,6 +26,8 @@ public static class PhotoArt
         cat.Image("Game/Photo/Flash", 32, 32, "camera flash: white square stretched over the screen", c => c.Clear(SKColors.White));
         cat.Image("Game/Photo/Backdrop", 1024, 1024, "backdrop behind the new photo: soft sunburst, semi-transparent", Sunburst);
         cat.Image("Game/Album/Background", SalonArt.BackgroundWidth, SalonArt.BackgroundHeight, "album level page background, 1.5 x 2 units", AlbumPage);
+        cat.Image("Game/Album/Ribbon", SalonArt.BackgroundWidth, RibbonHeight,
+            "album header ribbon, drawn over the scrolling photos; pivot at its top, place at (0, 1)", Ribbon, 0.5f, 1f);
         cat.Image("Game/Album/Empty", 720, 600, "shown when the album has no photo yet: empty book with a camera", EmptyAlbum);
 
         cat.Image("Game/Particles/Sparkle", 128, 128, "sparkle burst at a point", c =>
@@ -169,6 +173,12 @@ public static class PhotoArt
             }
         }
 
+        Ribbon(c);
+    }
+
+    // The pink header ribbon with its hearts; also a picture of its own, drawn over the scrolling page.
+    private static void Ribbon(SKCanvas c)
+    {
         using var ribbon = Shapes.RoundRect(-20, 70, SalonArt.BackgroundWidth + 40, 120, 30);
         Toon.Shape(c, ribbon, Rose, 8, 0.1f, false);
         using var dash = Toon.Stroke(WithAlpha(White, 0.8f), 6);
