@@ -34,6 +34,7 @@ internal static class ServerLink
                 DataFolder = Path.Combine(dataFolder, "server"),
                 MinimumLogLevel = LogLevel.Warning,
                 HandlesSignals = false,
+                DashboardAllowsLoopback = true,
             });
             BuildConfig.SetServer(server.BaseUrl);
             Console.Error.WriteLine($"Server: embedded at {server.BaseUrl} (dashboard: {server.BaseUrl}/dashboard)");

@@ -36,6 +36,8 @@ public sealed partial class ServerConfig
 
     public RetentionConfig Retention { get; set; } = new();
 
+    public DashboardConfig Dashboard { get; set; } = new();
+
     /// <summary>Scenario queues by store type ("0" Google Play, "1" Huawei, "2" Apple, "3" Amazon, or "default").</summary>
     public Dictionary<string, List<QueueConfig>> Scenarios { get; set; } = [];
 

@@ -113,7 +113,7 @@ public static class ServerHost
             ReportEndpoints.Map(app, server);
             BatchEndpoints.Map(app, server);
             CreativeEndpoints.Map(app, server);
-            DashboardEndpoint.Map(app, server);
+            DashboardEndpoint.Map(app, server, options.DashboardAllowsLoopback);
 
             try
             {

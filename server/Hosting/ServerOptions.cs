@@ -35,6 +35,9 @@ public sealed class ServerOptions
     /// <summary>False when embedded: SIGTERM and Ctrl+C then belong to the host application, which stops the server itself.</summary>
     public bool HandlesSignals { get; set; } = true;
 
+    /// <summary>True when embedded in the game: the dashboard then also answers requests from this machine without a token.</summary>
+    public bool DashboardAllowsLoopback { get; set; }
+
     /// <summary>Extra log destinations, such as the host application's own.</summary>
     public IList<ILoggerProvider> LoggerProviders { get; } = [];
 

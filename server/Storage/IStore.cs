@@ -23,7 +23,11 @@ public interface IStore : IAsyncDisposable
     /// <summary>Counts rewards (not marked ignored) of one client since a time in Unix milliseconds.</summary>
     Task<RewardWindow> GetRewardWindowAsync(string account, string gaid, long sinceMs, CancellationToken ct = default);
 
+    /// <summary>Totals count each session once, with the seconds of its latest report.</summary>
     Task<DashboardSnapshot> GetDashboardAsync(int latest, CancellationToken ct = default);
+
+    /// <summary>Shows, clicks, rewards and load failures per network, sessions, installs and crash reports over time.</summary>
+    Task<DashboardCharts> GetChartsAsync(DashboardFilter filter, CancellationToken ct = default);
 
     /// <summary>Deletes rows that arrived before <paramref name="beforeMs"/> and event keys older than <paramref name="keysBeforeMs"/>; gives the rows deleted.</summary>
     Task<long> PruneAsync(long beforeMs, long keysBeforeMs, CancellationToken ct = default);

@@ -16,6 +16,16 @@ public abstract class SqlStore : IStore
 
     private const int PruneChunk = 1000;
 
+    // A client's session reports carry the seconds so far, so a session is a run of rising figures and its length is
+    // the figure of its latest report: a report is a session's latest when the client's next one does not rise past it.
+    private const string SessionEnds = """
+        SELECT account, received_ms, timer FROM (
+            SELECT account, received_ms, COALESCE(timer_sec, 0) AS timer,
+                LEAD(COALESCE(timer_sec, 0)) OVER (PARTITION BY account, bundle, gaid ORDER BY id) AS next_timer
+            FROM sessions) reports
+        WHERE next_timer IS NULL OR next_timer <= timer
+        """;
+
     /// <summary>The column definition of an auto-numbered primary key in this database.</summary>
     protected internal abstract string IdColumn { get; }
 
@@ -236,8 +246,8 @@ public abstract class SqlStore : IStore
     {
         await using var connection = await OpenAsync(ct);
         var installs = await ScalarAsync(connection, "SELECT COUNT(*) FROM installs", ct);
-        var sessions = await ScalarAsync(connection, "SELECT COUNT(*) FROM sessions", ct);
-        var seconds = await ScalarAsync(connection, "SELECT COALESCE(SUM(timer_sec), 0) FROM sessions", ct);
+        var sessions = await ScalarAsync(connection, $"SELECT COUNT(*) FROM ({SessionEnds}) ends", ct);
+        var seconds = await ScalarAsync(connection, $"SELECT COALESCE(SUM(timer), 0) FROM ({SessionEnds}) ends", ct);
         var customEvents = await ScalarAsync(connection, "SELECT COUNT(*) FROM custom_events", ct);
         var discarded = await ScalarAsync(connection, "SELECT COALESCE(SUM(discarded), 0) FROM event_batches", ct);
 
@@ -276,6 +286,69 @@ public abstract class SqlStore : IStore
             r => new CustomEvent(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetInt64(4), r.GetInt64(5)),
             ct);
         return new DashboardSnapshot(installs, sessions, seconds, customEvents, counts, latestSessions, crashes, events, discarded);
+    }
+
+    public async Task<DashboardCharts> GetChartsAsync(DashboardFilter filter, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct);
+        var step = filter.StepMs;
+        var where = "received_ms >= @from AND received_ms < @to" + (filter.Account is null ? "" : " AND account = @account");
+        var adEvents = await FilteredListAsync(
+            connection,
+            $"""
+            SELECT kind, ad_network_id, (received_ms / {step}) * {step} AS bucket, COUNT(*) FROM ad_events
+            WHERE kind IN ('ETShow', 'ETClick', 'ETReward', 'ETLoadFailed') AND {where}
+            GROUP BY kind, ad_network_id, bucket ORDER BY kind, ad_network_id, bucket
+            """,
+            filter,
+            r => new AdEventBucket(r.GetString(0), NullableInt(r, 1), Convert.ToInt64(r.GetValue(2)), Convert.ToInt64(r.GetValue(3))),
+            ct);
+        var sessions = await FilteredListAsync(
+            connection,
+            $"""
+            SELECT (received_ms / {step}) * {step} AS bucket, COUNT(*), COALESCE(SUM(timer), 0) FROM ({SessionEnds}) ends
+            WHERE {where} GROUP BY bucket ORDER BY bucket
+            """,
+            filter,
+            r => new SessionBucket(Convert.ToInt64(r.GetValue(0)), Convert.ToInt64(r.GetValue(1)), Convert.ToInt64(r.GetValue(2))),
+            ct);
+        var installs = await PerDayAsync(connection, "installs", where, filter, ct);
+        var crashes = await PerDayAsync(connection, "crash_reports", where, filter, ct);
+        return new DashboardCharts(filter, adEvents, sessions, installs, crashes);
+    }
+
+    private static Task<IReadOnlyList<DayCount>> PerDayAsync(
+        DbConnection connection, string table, string where, DashboardFilter filter, CancellationToken ct) =>
+        FilteredListAsync(
+            connection,
+            $"""
+            SELECT (received_ms / {DashboardFilter.DayMs}) * {DashboardFilter.DayMs} AS bucket, COUNT(*) FROM {table}
+            WHERE {where} GROUP BY bucket ORDER BY bucket
+            """,
+            filter,
+            r => new DayCount(Convert.ToInt64(r.GetValue(0)), Convert.ToInt64(r.GetValue(1))),
+            ct);
+
+    private static async Task<IReadOnlyList<T>> FilteredListAsync<T>(
+        DbConnection connection, string sql, DashboardFilter filter, Func<DbDataReader, T> read, CancellationToken ct)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        Add(command, "@from", filter.FromMs);
+        Add(command, "@to", filter.ToMs);
+        if (filter.Account is not null)
+        {
+            Add(command, "@account", filter.Account);
+        }
+
+        var list = new List<T>();
+        await using var reader = await command.ExecuteReaderAsync(ct);
+        while (await reader.ReadAsync(ct))
+        {
+            list.Add(read(reader));
+        }
+
+        return list;
     }
 
     public async Task<long> PruneAsync(long beforeMs, long keysBeforeMs, CancellationToken ct = default)

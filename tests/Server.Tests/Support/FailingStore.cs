@@ -23,6 +23,9 @@ public sealed class FailingStore : IStore
     public Task<DashboardSnapshot> GetDashboardAsync(int latest, CancellationToken ct = default) =>
         throw new IOException("disk I/O error");
 
+    public Task<DashboardCharts> GetChartsAsync(DashboardFilter filter, CancellationToken ct = default) =>
+        throw new IOException("disk I/O error");
+
     public Task<long> PruneAsync(long beforeMs, long keysBeforeMs, CancellationToken ct = default) => Task.FromResult(0L);
 
     public ValueTask DisposeAsync() => ValueTask.CompletedTask;

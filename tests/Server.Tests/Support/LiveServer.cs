@@ -11,6 +11,7 @@ public sealed class LiveServer : IAsyncDisposable
 {
     public const string Account = "test-account";
     public const string Token = "test-token-Zq81";
+    public const string OperatorToken = "operator-token-7Hk2";
 
     private readonly string _root;
 
@@ -25,6 +26,7 @@ public sealed class LiveServer : IAsyncDisposable
             BaseAddress = server.BaseAddress,
             Timeout = TimeSpan.FromSeconds(10),
         };
+        Http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", OperatorToken);
     }
 
     public RunningServer Server { get; }
@@ -43,6 +45,7 @@ public sealed class LiveServer : IAsyncDisposable
     {
         var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
         config.Accounts = [new AccountConfig { Id = Account, Token = Token }];
+        config.Dashboard.Token = OperatorToken;
         return config;
     }
 
