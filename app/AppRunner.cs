@@ -8,6 +8,7 @@ using Salon.Engine;
 using Salon.Engine.Data;
 using Salon.Server.Hosting;
 using Zafi.SDK.Templates;
+using Zafi.SDK.UI;
 
 namespace Salon.App;
 
@@ -54,6 +55,7 @@ public static class AppRunner
             SalonComposition.RegisterAll();
             if (options.Scene != AppOptions.DemoScene) SplashBuilder.Build();
             SceneManager.LoadScene(options.Scene == AppOptions.DemoScene ? DemoScene.BuildIndex : SalonComposition.FirstScene);
+            AdInspector.Create(options.Inspector);
             int? limit = options.FrameLimit;
             window.Run(limit ?? 0);
             if (window.ShouldClose) WindowClose.EndService(signalled ? WindowClose.SignalReportLimit : WindowClose.ReportLimit);

@@ -33,6 +33,9 @@ public sealed record AppOptions
     public const string GameScene = "game";
     public const string DemoScene = "demo";
 
+    /// <summary>Open the ad inspector at start (F12 opens and closes it in any desktop run).</summary>
+    public bool Inspector { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 

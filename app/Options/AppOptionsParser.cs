@@ -24,6 +24,7 @@ public static class AppOptionsParser
           --server URL        use the server at URL (http or https) instead of the embedded one
           --data DIR          keep the user's data in DIR
           --scene NAME        open "game" (default) or "demo", the service's demo panel
+          --inspector         open the ad inspector at start (F12 opens and closes it)
           --help              show this text
         Runs with --screenshot, --frames or --script step every frame as exactly 1/60 s.
         """;
@@ -78,6 +79,9 @@ public static class AppOptionsParser
                     break;
                 case "--offline" when value is null:
                     options = options with { Offline = true };
+                    break;
+                case "--inspector" when value is null:
+                    options = options with { Inspector = true };
                     break;
                 case "--help" or "-h" when value is null:
                     options = options with { Help = true };

@@ -71,6 +71,7 @@ public abstract class ExampleAdUnit : IExampleAdUnit, IOnClientAdUnit
             return;
         }
         me_adUnitStatus = EAdUnitStatus._LOADING;
+        AdWatch.Record(AdWatchKind.Load, _kind, me_adNetworkType, _adUnitPrice);
         if (IsExternal)
         {
             m_ruleId = 0;
@@ -113,13 +114,14 @@ public abstract class ExampleAdUnit : IExampleAdUnit, IOnClientAdUnit
 
     public virtual void Hide() { }
 
-    public virtual void OnRewarded() { }
+    public virtual void OnRewarded() => AdWatch.Record(AdWatchKind.Reward, _kind, me_adNetworkType, m_adUnitPrice);
 
     public virtual void Destroy() { }
 
     public virtual void OnLoaded()
     {
         me_adUnitStatus = EAdUnitStatus._READY;
+        AdWatch.Record(AdWatchKind.Loaded, _kind, me_adNetworkType, m_adUnitPrice);
         mi_onAdUnitLoader?.SetLoadReady();
     }
 
@@ -128,6 +130,7 @@ public abstract class ExampleAdUnit : IExampleAdUnit, IOnClientAdUnit
         me_adUnitStatus = EAdUnitStatus._FAILED;
         if (_errorCode != RefusedCode)
         {
+            AdWatch.Record(AdWatchKind.Failed, _kind, me_adNetworkType, m_adUnitPrice, _errorCode);
             if (IsExternal) SetLock(m_adUnitPrice);
             else if (_errorCode != NetworkErrorCode)
                 NetRequest._this?.SendEventLoadFailed(me_adNetworkType, _kind, m_adUnitPrice, m_zafiAdId, _errorCode);
@@ -140,14 +143,18 @@ public abstract class ExampleAdUnit : IExampleAdUnit, IOnClientAdUnit
 
     public virtual void OnShowing()
     {
+        AdWatch.Record(AdWatchKind.Show, _kind, me_adNetworkType, m_adUnitPrice);
         _scenario?.OnShowing(Scenario.PriceShow);
         NetRequest._this?.SendEventShowing(me_adNetworkType, _kind, m_adUnitPrice, m_ruleId, m_zafiAdId);
     }
 
-    public virtual void OnClicked() =>
+    public virtual void OnClicked()
+    {
+        AdWatch.Record(AdWatchKind.Click, _kind, me_adNetworkType, m_adUnitPrice);
         NetRequest._this?.SendEventClick(me_adNetworkType, _kind, m_adUnitPrice, m_ruleId, m_zafiAdId);
+    }
 
-    public virtual void OnClosed() { }
+    public virtual void OnClosed() => AdWatch.Record(AdWatchKind.Close, _kind, me_adNetworkType, m_adUnitPrice);
 
     public virtual void OnDestroy() { }
 

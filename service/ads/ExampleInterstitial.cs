@@ -10,7 +10,11 @@ public sealed class ExampleInterstitial : ExampleAdUnit
 
     protected override Scenario? _scenario => ScenarioInterstitial._this;
 
-    public override void OnClosed() => me_adUnitStatus = EAdUnitStatus._NULL;
+    public override void OnClosed()
+    {
+        base.OnClosed();
+        me_adUnitStatus = EAdUnitStatus._NULL;
+    }
 
     public override void OnDestroy() => ScenarioInterstitial._this?.Destroy();
 

@@ -23,6 +23,7 @@ public sealed class ExampleReward : ExampleAdUnit
 
     public override void OnRewarded()
     {
+        base.OnRewarded();
         m_isRewardFinished = true;
         NetRequest._this?.SendEventRewarded(Qurator.OnRewardData, me_adNetworkType, m_adUnitPrice, m_ruleId, m_zafiAdId,
             ScenarioReward._this?._isShowIgnorem ?? false);
@@ -30,6 +31,7 @@ public sealed class ExampleReward : ExampleAdUnit
 
     public override void OnClosed()
     {
+        base.OnClosed();
         me_adUnitStatus = EAdUnitStatus._NULL;
         ScenarioReward._this?.OnRewardFinished(m_isRewardFinished);
     }

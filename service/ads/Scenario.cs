@@ -87,7 +87,7 @@ public abstract class Scenario
     /// <summary>Makes this kind's ad unit for a network, with the network's low, medium and high unit ids.</summary>
     protected abstract IExampleAdUnit? CreateTemplateAdUnit(EAdNetworkType.E _eAdNetworkType, string[]? _adUnits);
 
-    private string[]? UnitIds(AdUnitsData? _data, EAdNetworkType.E _network)
+    internal string[]? UnitIds(AdUnitsData? _data, EAdNetworkType.E _network)
     {
         IAdUnitsData? record = _network switch
         {

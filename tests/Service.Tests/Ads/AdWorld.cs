@@ -72,6 +72,9 @@ public sealed class AdWorld : IDisposable
     public ScriptedAdUnit Unit(string kind, string network) =>
         _units.SingleOrDefault(u => u.ClassName == Package + kind + network) ?? throw new Xunit.Sdk.XunitException("no " + kind + network + "; made: " + string.Join(", ", _units.Select(u => u.ClassName)) + "\n" + string.Join("\n", Host.Log.Select(l => l.text)));
 
+    /// <summary>Every plugin ad-unit object made for a kind and network, oldest first.</summary>
+    public IReadOnlyList<ScriptedAdUnit> Units(string kind, string network) => _units.Where(u => u.ClassName == Package + kind + network).ToList();
+
     public ScriptedAdUnit Interstitial(string network = "_ADMOB") => Unit("ExampleInterstitial", network);
 
     public ScriptedAdUnit Banner(string network = "_ADMOB") => Unit("ExampleBanner", network);
