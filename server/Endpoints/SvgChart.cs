@@ -37,7 +37,7 @@ public static class SvgChart
         var stepWidth = (double)plotWidth / steps;
 
         html.Append("<figure><figcaption>").Append(Encode(title)).Append("</figcaption>")
-            .Append(Inv($"<svg class=\"chart\" xmlns=\"http://www.w3.org/2000/svg\" width=\"{Width}\" height=\"{Height}\" viewBox=\"0 0 {Width} {Height}\" role=\"img\">"))
+            .Append(Inv($"<svg class=\"chart\" xmlns=\"http://www.w3.org/2000/svg\" width=\"100%\" style=\"max-width:{Width}px\" viewBox=\"0 0 {Width} {Height}\" role=\"img\">"))
             .Append("<title>").Append(Encode(title)).Append("</title>")
             .Append(Inv($"<rect x=\"{Left}\" y=\"{Top}\" width=\"{plotWidth}\" height=\"{plotHeight}\" fill=\"#fafafa\" stroke=\"#ccc\"/>"))
             .Append(Inv($"<text x=\"{Left - 4}\" y=\"{Top + 10}\" font-size=\"10\" text-anchor=\"end\">{max}</text>"))

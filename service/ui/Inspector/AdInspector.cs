@@ -14,9 +14,12 @@ public sealed class AdInspector : MonoBehaviour
     public const float CameraDepth = 45f;
 
     /// <summary>Event lines shown at once.</summary>
-    public const int EventLines = 24;
+    public const int EventLines = 12;
 
     private const float RefreshSeconds = 0.25f;
+
+    // Far from the game, the service's layer and the ads' overlay, so this camera sees only the inspector's text.
+    private static readonly Vector3 Origin = new(-30000f, 30000f, 0f);
     private const int FontSize = 15;
 
     private static readonly EAdUnitType.E[] TestKinds = [EAdUnitType.E._INTERSTITIAL, EAdUnitType.E._REWARD, EAdUnitType.E._BANNER];
@@ -52,6 +55,7 @@ public sealed class AdInspector : MonoBehaviour
         }
 
         var root = new GameObject("ZafiAdInspector");
+        root.transform.position = Origin;
         DontDestroyOnLoad(root);
         AdInspector inspector = root.AddComponent<AdInspector>();
         s_this = inspector;
@@ -118,8 +122,20 @@ public sealed class AdInspector : MonoBehaviour
         _camera.orthographic = true;
         _camera.orthographicSize = 1f;
         _camera.depth = CameraDepth;
-        _camera.clearFlags = CameraClearFlags.SolidColor;
-        _camera.backgroundColor = new Color(0.08f, 0.09f, 0.12f, 0.92f);
+        _camera.clearFlags = CameraClearFlags.Depth;
+
+        // A dark sheet over the whole view, under the text, so the game behind stays faintly seen.
+        var white = new Texture2D(4, 4);
+        white.SetPixels32(Enumerable.Repeat(new Color32(255, 255, 255, 255), 16).ToArray());
+        white.Apply();
+        var sheet = new GameObject("InspectorSheet");
+        sheet.transform.SetParent(cameraObject.transform, false);
+        sheet.transform.localPosition = new Vector3(0f, 0f, 11f);
+        SpriteRenderer back = sheet.AddComponent<SpriteRenderer>();
+        back.sprite = Sprite.Create(white, new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 1f);
+        back.color = new Color(0.08f, 0.09f, 0.12f, 0.9f);
+        back.sortingOrder = 100;
+        sheet.transform.localScale = new Vector3(4f, 4f, 1f);
 
         var textObject = new GameObject("InspectorText");
         textObject.transform.SetParent(cameraObject.transform, false);
@@ -128,6 +144,7 @@ public sealed class AdInspector : MonoBehaviour
         _mesh.fontSize = FontSize;
         _mesh.color = new Color(0.85f, 0.95f, 0.85f, 1f);
         _mesh.richText = false;
+        _mesh.sortingOrder = 101;
         Place();
     }
 

@@ -13,7 +13,7 @@ public static class InspectorReport
     public static void Write(StringBuilder text, int firstEvent, int events, string? sourceTest)
     {
         long now = Scenario.GetUnixTimeStampMiliSeconds();
-        text.Append("Ad inspector · ").Append(Clock(now)).Append(" UTC · F12 closes · arrows scroll events · F1 picks a kind, F2 tests its head rule's source alone\n");
+        text.Append("Ad inspector · ").Append(Clock(now)).Append(" UTC · F12 closes · arrows scroll the events\nF1 picks a kind, F2 tests its head rule's network and price alone\n");
         if (sourceTest is not null) text.Append("Test of one source: ").Append(sourceTest).Append('\n');
         foreach (EAdUnitType.E kind in Kinds) WriteKind(text, kind, now);
         WriteNetworks(text);
@@ -40,17 +40,19 @@ public static class InspectorReport
 
         IReadOnlyList<ARule>? rules = scenario._rules;
         text.Append(rules is null ? "no rules yet" : $"{rules.Count} rules queued").Append(scenario._isWaitingForRules ? ", asking for new rules" : "")
-            .Append(" · loader: rule ").Append(scenario._adUnitLoader._ruleId.ToString(CultureInfo.InvariantCulture))
+            .Append("\n  loader: rule ").Append(scenario._adUnitLoader._ruleId.ToString(CultureInfo.InvariantCulture))
             .Append(", price step ").Append(PriceName(scenario._adUnitLoader._priceStep))
             .Append(", ").Append(Status(scenario._adUnitLoader._eAdUnitStatus)).Append('\n');
         for (int i = 0; rules is not null && i < Math.Min(rules.Count, 4); i++)
         {
             ARule rule = rules[i];
-            int left = rule.GetCountShowingLimit() - rule.GetCountShowingValue();
+            int limit = rule.GetCountShowingLimit();
             text.Append(i == 0 ? "  head " : "  next ").Append('#').Append(rule.GetRuleId().ToString(CultureInfo.InvariantCulture)).Append(' ')
                 .Append(EAdNetworkType.GetString(rule.GetAdNetworkType())).Append(" from ").Append(PriceName((int)rule.GetAdUnitPrice()))
                 .Append(" · shows ").Append(rule.GetCountShowingValue().ToString(CultureInfo.InvariantCulture)).Append('/')
-                .Append(rule.GetCountShowingLimit().ToString(CultureInfo.InvariantCulture)).Append(" (").Append(left.ToString(CultureInfo.InvariantCulture)).Append(" left)\n");
+                .Append(limit < 0 ? "no limit" : limit.ToString(CultureInfo.InvariantCulture));
+            if (limit >= 0) text.Append(" (").Append((limit - rule.GetCountShowingValue()).ToString(CultureInfo.InvariantCulture)).Append(" left)");
+            text.Append('\n');
         }
 
         for (int n = 0; n < AdWatch.Networks; n++)

@@ -61,7 +61,7 @@ public sealed class LiveInspectorTests
         {
             Scenario scenario = Scenario.GetScenario(kind)!;
             ARule head = scenario._rules![0];
-            Assert.Contains($"head #{head.GetRuleId()} {EAdNetworkType.GetString(head.GetAdNetworkType())} from {InspectorReport.PriceName((int)head.GetAdUnitPrice())} · shows {head.GetCountShowingValue()}/{head.GetCountShowingLimit()}", text);
+            Assert.Contains($"head #{head.GetRuleId()} {EAdNetworkType.GetString(head.GetAdNetworkType())} from {InspectorReport.PriceName((int)head.GetAdUnitPrice())} · shows {head.GetCountShowingValue()}/{(head.GetCountShowingLimit() < 0 ? "no limit" : head.GetCountShowingLimit())}", text);
             for (int n = 0; n < AdWatch.Networks; n++)
                 if (scenario.GetAdUnit((EAdNetworkType.E)n) is { } unit)
                     Assert.Contains($"unit {EAdNetworkType.GetString((EAdNetworkType.E)n)}: {unit._eAdUnitStatus.ToString().TrimStart('_')}", text);
