@@ -14,6 +14,12 @@ public sealed class AdUnitLoader : IOnAdUnitLoader
     /// <summary>Remaining show time of the shown banner in seconds; -1 after it ran out.</summary>
     internal int m_showTime;
 
+    /// <summary>The rule being loaded, -1 for none (read by the ad inspector).</summary>
+    public int _ruleId => m_ruleId;
+
+    /// <summary>The price level being tried (read by the ad inspector).</summary>
+    public int _priceStep => m_eAdUnitPriceStep;
+
     public void Clear() => m_ruleId = -1;
 
     public void SetAdUnit(IExampleAdUnit _exampleAdUnit) => mi_exampleAdUnit = _exampleAdUnit;

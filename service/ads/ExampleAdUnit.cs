@@ -56,6 +56,11 @@ public abstract class ExampleAdUnit : IExampleAdUnit, IOnClientAdUnit
         mi_clientAdUnit = client;
     }
 
+    public EAdNetworkType.E _eAdNetworkType => me_adNetworkType;
+
+    /// <summary>The price level of the latest load.</summary>
+    public int _adUnitPrice => m_adUnitPrice;
+
     protected bool IsExternal => Scenario.IsExternal(me_adNetworkType);
 
     public virtual EAdUnitStatus _eAdUnitStatus => me_adUnitStatus;

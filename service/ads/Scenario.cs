@@ -65,6 +65,12 @@ public abstract class Scenario
     /// <summary>The rules left, head first; null before the first rules came.</summary>
     public IReadOnlyList<ARule>? _rules => ml_listRules;
 
+    /// <summary>The loader that steps the head rule through its price levels (read by the ad inspector).</summary>
+    public AdUnitLoader _adUnitLoader => mc_adUnitLoader;
+
+    /// <summary>The ad unit kept for a network, or null when none was made yet (read by the ad inspector).</summary>
+    public IExampleAdUnit? GetAdUnit(EAdNetworkType.E _eAdNetworkType) => md_adUnitExample.GetValueOrDefault(_eAdNetworkType);
+
     /// <summary>Installs new rules; the returned callback starts loading once every kind of an answer has its rules.</summary>
     public virtual DL_RunLoadNextAdUnit SetScenario(List<ARule> _rules)
     {

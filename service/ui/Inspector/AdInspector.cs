@@ -34,6 +34,7 @@ public sealed class AdInspector : MonoBehaviour
     private int _testKind;
     private SourceTestUnit? _test;
     private string? _testLine;
+    private bool _reopenAfterTest;
 
     public static AdInspector? _this => s_this is not null && s_this ? s_this : null;
 
@@ -72,14 +73,20 @@ public sealed class AdInspector : MonoBehaviour
     }
 
     /// <summary>Loads and shows one network at one price level alone; the scenarios see nothing of it.</summary>
-    public SourceTestUnit TestSource(EAdUnitType.E kind, EAdNetworkType.E network, int price)
+    public SourceTestUnit TestSource(EAdUnitType.E kind, EAdNetworkType.E network, int price, ARule? rule = null)
     {
         _test?.Hide();
+        // The tested ad shows on the service's own layer too, below this overlay: the inspector steps aside until it ends.
+        _reopenAfterTest |= _isOpen;
+        SetOpen(false);
         _testLine = $"{EAdNetworkType.GetString(network)} {InspectorReport.PriceName(price)} ({kind.ToString().TrimStart('_').ToLowerInvariant()}): loading";
         _test = SourceTestUnit.Start(kind, network, price, unit =>
         {
             _testLine = $"{EAdNetworkType.GetString(unit._eAdNetworkType)} {InspectorReport.PriceName(unit._adUnitPrice)}: {unit._state}";
-        });
+            if (!unit._isDone || !_reopenAfterTest) return;
+            _reopenAfterTest = false;
+            SetOpen(true);
+        }, rule?.GetRuleId() ?? 0, rule?.GetRuleCrossData());
         return _test;
     }
 
@@ -98,7 +105,7 @@ public sealed class AdInspector : MonoBehaviour
     private void TestHeadRule(EAdUnitType.E kind)
     {
         if (Scenario.GetScenario(kind)?._rules is { Count: > 0 } rules)
-            TestSource(kind, rules[0].GetAdNetworkType(), (int)rules[0].GetAdUnitPrice());
+            TestSource(kind, rules[0].GetAdNetworkType(), (int)rules[0].GetAdUnitPrice(), rules[0]);
         else
             _testLine = kind.ToString().TrimStart('_').ToLowerInvariant() + ": no rule to test";
     }

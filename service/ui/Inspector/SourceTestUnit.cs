@@ -30,14 +30,15 @@ public sealed class SourceTestUnit : ExampleAdUnit, IOnAdUnitLoader
 
     protected override Scenario? _scenario => null;
 
-    /// <summary>Starts loading; the unit shows itself once loaded.</summary>
-    public static SourceTestUnit Start(EAdUnitType.E _kind, EAdNetworkType.E _network, int _price, Action<SourceTestUnit> _onChange)
+    /// <summary>Starts loading; the unit shows itself once loaded. The studio's own networks need a rule's creative to load.</summary>
+    public static SourceTestUnit Start(
+        EAdUnitType.E _kind, EAdNetworkType.E _network, int _price, Action<SourceTestUnit> _onChange, int _ruleId = 0, RuleCross.RuleCrossData? _ruleCrossData = null)
     {
         string[]? ids = Scenario.GetScenario(_kind)?.UnitIds(Platforms.Platform.GetAdUnitsData(), _network) ?? ["", "", ""];
         var unit = new SourceTestUnit(_kind, _network, ids, _onChange);
         bool recording = AdWatch.Recording;
         AdWatch.Recording = false;
-        unit.Load(_price, 0, null);
+        unit.Load(_price, _ruleId, _ruleCrossData);
         AdWatch.Recording = recording;
         return unit;
     }

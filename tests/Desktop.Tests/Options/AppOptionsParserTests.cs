@@ -16,13 +16,13 @@ public sealed class AppOptionsParserTests
     [Fact]
     public void Every_flag_is_read()
     {
-        string[] args = ["--size", "960x540", "--screenshot", "a.png", "--frames", "30", "--script", "s.txt", "--server", "http://localhost:5000", "--data=/tmp/d"];
+        string[] args = ["--size", "960x540", "--screenshot", "a.png", "--frames", "30", "--script", "s.txt", "--server", "http://localhost:5000", "--data=/tmp/d", "--inspector"];
 
         Assert.True(AppOptionsParser.TryParse(args, out AppOptions o, out string? error), error);
 
         Assert.Equal(new AppOptions
         {
-            Size = (960, 540), Screenshot = "a.png", Frames = 30, Script = "s.txt", ServerUrl = "http://localhost:5000", DataDir = "/tmp/d",
+            Size = (960, 540), Screenshot = "a.png", Frames = 30, Script = "s.txt", ServerUrl = "http://localhost:5000", DataDir = "/tmp/d", Inspector = true,
         }, o);
         Assert.True(o.Automated);
     }
@@ -56,6 +56,7 @@ public sealed class AppOptionsParserTests
     [InlineData("--offline --server http://h", "together")]
     [InlineData("--fullscreen", "Unknown argument")]
     [InlineData("--offline=yes", "Unknown argument")]
+    [InlineData("--inspector=yes", "Unknown argument")]
     [InlineData("--scene album", "--scene")]
     public void Bad_arguments_are_refused_with_a_reason(string line, string reason)
     {
