@@ -4,10 +4,18 @@ namespace Salon.Bench.Engine;
 
 public static class Program
 {
-    /// <summary>BenchmarkDotNet by default; "--smoke" runs a short plain measurement (for CI and quick checks).</summary>
+    /// <summary>
+    /// BenchmarkDotNet by default; "--smoke [sizes]" runs a short plain measurement against the bare loop (for CI and
+    /// quick checks), sizes comma-separated (500,2000,8000,32000 unless given).
+    /// </summary>
     public static int Main(string[] args)
     {
-        if (args.Contains("--smoke")) return Smoke.Run();
+        int at = Array.IndexOf(args, "--smoke");
+        if (at >= 0)
+        {
+            int[] sizes = at + 1 < args.Length ? args[at + 1].Split(',').Select(int.Parse).ToArray() : [500, 2000, 8000, 32000];
+            return Smoke.Run(sizes);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -2,22 +2,45 @@ using System.Diagnostics;
 
 namespace Salon.Bench.Engine;
 
-/// <summary>A quick steady-state measurement: mean time and bytes allocated per tick.</summary>
+/// <summary>
+/// A quick steady-state measurement at every size and parent depth: time per tick and per sprite, bytes per tick,
+/// and the ratio to the bare loop measured in the same run (median of five rounds each).
+/// </summary>
 internal static class Smoke
 {
-    internal static int Run()
+    private const int Rounds = 5;
+
+    internal static int Run(int[] sizes)
     {
-        var bench = new TickBenchmark();
-        bench.Setup();
-        for (int i = 0; i < 300; i++) bench.Tick();
-        const int ticks = 1000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < ticks; i++) bench.Tick();
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"engine tick: {TickBenchmark.Sprites} sprites, {TickBenchmark.Sequences} sequences: " +
-                          $"{sw.Elapsed.TotalMilliseconds * 1000 / ticks:F1} µs/tick, {(double)bytes / ticks:F1} bytes/tick");
+        Console.WriteLine("sprites depth   engine µs/tick  ns/sprite  bytes/tick   bare µs/tick  ns/sprite   ratio");
+        foreach (int depth in new[] { 0, 3 })
+            foreach (int n in sizes)
+            {
+                var bench = new TickBenchmark { Sprites = n, Depth = depth };
+                bench.Setup();
+                int ticks = Math.Max(20, 400_000 / n);
+                (double engine, double bytes) = Median(bench.Tick, ticks);
+                var bare = new BareLoop(n, depth);
+                (double yardstick, _) = Median(bare.Tick, ticks);
+                Console.WriteLine($"{n,7} {depth,5} {engine,16:F1} {engine * 1000 / n,10:F1} {bytes,11:F0} {yardstick,14:F1} {yardstick * 1000 / n,10:F1} {engine / yardstick,7:F2}");
+            }
         return 0;
+    }
+
+    // Warms up, then the median of several rounds of µs per tick, and bytes allocated per tick.
+    private static (double Micros, double Bytes) Median(Func<int> tick, int ticks)
+    {
+        for (int i = 0; i < ticks; i++) tick();
+        var rounds = new double[Rounds];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int r = 0; r < Rounds; r++)
+        {
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < ticks; i++) tick();
+            rounds[r] = sw.Elapsed.TotalMilliseconds * 1000 / ticks;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(rounds);
+        return (rounds[Rounds / 2], (double)bytes / (ticks * Rounds));
     }
 }

@@ -5,20 +5,29 @@ using Salon.Engine.Graphics;
 
 namespace Salon.Bench.Engine;
 
-/// <summary>One engine tick with 2,000 moving sprite objects and 100 running timed sequences.</summary>
+/// <summary>
+/// One engine tick with <see cref="Sprites"/> moving, turning sprite objects and 100 running timed sequences, then the
+/// camera's draw list. With <see cref="Depth"/> 3 every sprite sits under a chain of three parents, the top one moving.
+/// </summary>
 [MemoryDiagnoser]
 public class TickBenchmark
 {
-    public const int Sprites = 2000;
     public const int Sequences = 100;
+    private const int GroupSize = 50;
+
+    [Params(500, 2000, 8000, 32000)]
+    public int Sprites { get; set; } = 2000;
+
+    [Params(0, 3)]
+    public int Depth { get; set; }
 
     private readonly SceneDrawList _drawList = new();
     private Camera _camera = null!;
 
     [GlobalSetup]
-    public void Setup() => _camera = BuildScene();
+    public void Setup() => _camera = BuildScene(Sprites, Depth);
 
-    internal static Camera BuildScene()
+    internal static Camera BuildScene(int sprites, int depth)
     {
         World.Reset();
         Time.UseVirtualRealtime = true;
@@ -27,10 +36,13 @@ public class TickBenchmark
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.orthographic = true;
         cam.orthographicSize = 1f;
-        for (int i = 0; i < Sprites; i++)
+        Transform? parent = null;
+        for (int i = 0; i < sprites; i++)
         {
+            if (depth > 0 && i % GroupSize == 0) parent = Chain(depth, i);
             var go = new GameObject("sprite");
-            go.transform.position = new Vector3((i % 50) * 0.02f - 0.5f, (i / 50) * 0.05f - 1f, i * 0.001f);
+            if (parent is not null) go.transform.SetParent(parent, false);
+            go.transform.localPosition = new Vector3((i % 50) * 0.02f - 0.5f, (i / 50 % 40) * 0.05f - 1f, i * 0.001f);
             var sr = go.AddComponent<SpriteRenderer>();
             sr.sprite = sprite;
             sr.sortingOrder = i % 7;
@@ -42,6 +54,21 @@ public class TickBenchmark
         return cam;
     }
 
+    // Three nested parents; the top one moves, so every world matrix under it changes every frame.
+    private static Transform Chain(int depth, int phase)
+    {
+        Transform? bottom = null;
+        for (int d = 0; d < depth; d++)
+        {
+            var go = new GameObject("parent");
+            if (bottom is null) go.AddComponent<Mover>().Phase = phase;
+            else go.transform.SetParent(bottom, false);
+            go.transform.localScale = new Vector3(1.01f, 0.99f, 1f);
+            bottom = go.transform;
+        }
+        return bottom!;
+    }
+
     [Benchmark]
     public int Tick()
     {
@@ -49,8 +76,6 @@ public class TickBenchmark
         _drawList.Build(_camera);
         return _drawList.Items.Count;
     }
-
-    internal void Prepare(Camera camera) => _camera = camera;
 
     private sealed class Mover : MonoBehaviour
     {

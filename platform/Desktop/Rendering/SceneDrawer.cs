@@ -23,7 +23,9 @@ internal sealed class SceneDrawer : IDisposable
     private readonly MaskShader _maskShader;
     private static readonly Predicate<SpriteMask> s_goneMask = m => m.sprite is null || m.sprite.texture.IsDestroyed;
 
-    private readonly SceneDrawList _drawList = new();
+    // One list per camera, so each keeps its own last order and sorts only what changed.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Camera, SceneDrawList> _drawLists = new();
+    private SceneDrawList _drawList = new();
     private readonly List<SpriteMask> _masks = new();
     private readonly uint[] _maskTextures = new uint[MaskShader.MaxMasks];
     private readonly float[] _xs = new float[4], _us = new float[4], _ys = new float[4], _vs = new float[4];
@@ -53,7 +55,8 @@ internal sealed class SceneDrawer : IDisposable
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(bg.r, bg.g, bg.b, bg.a));
         }
         Affine view = CameraView.Of(camera, width, height);
-        _drawList.Build(camera);
+        _drawList = _drawLists.GetValue(camera, static _ => new SceneDrawList());
+        _drawList.Build(camera, WorldArea(view, r, width, height));
         IReadOnlyList<IDrawable2D> items = _drawList.Items;
         for (int i = 0; i < items.Count; i++)
         {
@@ -67,6 +70,18 @@ internal sealed class SceneDrawer : IDisposable
             }
         }
         if (partial) Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    // The world rectangle behind the camera's part of the target, for leaving out sprites that cannot show.
+    private static Rect WorldArea(in Affine view, Rect r, int width, int height)
+    {
+        Affine toWorld = view.Inverse();
+        float left = r.x * width, right = r.xMax * width, top = (1f - r.yMax) * height, bottom = (1f - r.y) * height;
+        Vector3 p0 = toWorld.TransformPoint(new Vector3(left, top, 0f)), p1 = toWorld.TransformPoint(new Vector3(right, top, 0f));
+        Vector3 p2 = toWorld.TransformPoint(new Vector3(left, bottom, 0f)), p3 = toWorld.TransformPoint(new Vector3(right, bottom, 0f));
+        float xMin = MathF.Min(MathF.Min(p0.x, p1.x), MathF.Min(p2.x, p3.x)), xMax = MathF.Max(MathF.Max(p0.x, p1.x), MathF.Max(p2.x, p3.x));
+        float yMin = MathF.Min(MathF.Min(p0.y, p1.y), MathF.Min(p2.y, p3.y)), yMax = MathF.Max(MathF.Max(p0.y, p1.y), MathF.Max(p2.y, p3.y));
+        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
     }
 
     private void DrawSprite(SpriteRenderer sr, in Affine view)

@@ -48,6 +48,7 @@ public sealed partial class ParticleSystem : MonoBehaviour, IDrawable2D
     private float _time;
     private double _emitDebt;
 
+    private SortingLayerValueCache _layerValue;
     private string _sortingLayerName = SortingLayer.DefaultName;
 
     /// <summary>The picture of every particle.</summary>
@@ -59,7 +60,7 @@ public sealed partial class ParticleSystem : MonoBehaviour, IDrawable2D
     public string sortingLayerName { get => _sortingLayerName; set => _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayer.DefaultName : value; }
 
     public bool IsDrawable => _enabled && !_destroyed && _count > 0 && gameObject.activeInHierarchy;
-    int IDrawable2D.SortingLayerValue => SortingLayer.GetLayerValueFromName(_sortingLayerName);
+    int IDrawable2D.SortingLayerValue => _layerValue.Of(_sortingLayerName);
     int IDrawable2D.SortingOrder => sortingOrder;
 
     public MainModule main => new(this);

@@ -9,21 +9,29 @@ public sealed class Transform : Component
     private float _localRotationZ;
     private Vector3 _localScale = Vector3.one;
 
+    // The world matrix is cached: recomputed only when this transform's local values or its parent chain changed.
+    // Each recompute takes a new stamp, so a child sees its parent changed by comparing stamps.
+    private static long s_stamp;
+    private Affine _world;
+    private long _worldStamp;
+    private long _parentStamp;
+    private bool _localChanged = true;
+
     public Transform? parent { get => _parent; set => SetParent(value, true); }
     public Transform root { get { Transform t = this; while (t._parent is not null) t = t._parent; return t; } }
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; _localChanged = true; } }
+    public Vector3 localScale { get => _localScale; set { _localScale = value; _localChanged = true; } }
 
     /// <summary>Only the z angle (degrees) is meaningful in this 2D engine.</summary>
-    public Vector3 localEulerAngles { get => new(0f, 0f, _localRotationZ); set => _localRotationZ = value.z; }
+    public Vector3 localEulerAngles { get => new(0f, 0f, _localRotationZ); set { _localRotationZ = value.z; _localChanged = true; } }
 
     public Vector3 eulerAngles
     {
         get => new(0f, 0f, WorldRotationZ);
-        set => _localRotationZ = value.z - (_parent?.WorldRotationZ ?? 0f);
+        set { _localRotationZ = value.z - (_parent?.WorldRotationZ ?? 0f); _localChanged = true; }
     }
 
     public float WorldRotationZ => _localRotationZ + (_parent?.WorldRotationZ ?? 0f);
@@ -31,7 +39,7 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get => _parent is null ? _localPosition : _parent.localToWorld.TransformPoint(_localPosition);
-        set => _localPosition = _parent is null ? value : _parent.localToWorld.Inverse().TransformPoint(value);
+        set { _localPosition = _parent is null ? value : _parent.localToWorld.Inverse().TransformPoint(value); _localChanged = true; }
     }
 
     public Vector3 lossyScale
@@ -44,13 +52,31 @@ public sealed class Transform : Component
         }
     }
 
-    public Affine localToWorld
+    public Affine localToWorld { get { RefreshWorld(); return _world; } }
+
+    // Brings the cached world matrix up to date and returns its stamp.
+    private long RefreshWorld()
     {
-        get
+        if (_parent is null)
         {
-            Affine local = Affine.Trs(_localPosition, _localRotationZ, _localScale);
-            return _parent is null ? local : _parent.localToWorld * local;
+            if (_localChanged || _parentStamp != 0)
+            {
+                _world = Affine.Trs(_localPosition, _localRotationZ, _localScale);
+                _parentStamp = 0;
+                _localChanged = false;
+                _worldStamp = ++s_stamp;
+            }
+            return _worldStamp;
         }
+        long parentStamp = _parent.RefreshWorld();
+        if (_localChanged || parentStamp != _parentStamp)
+        {
+            _world = _parent._world * Affine.Trs(_localPosition, _localRotationZ, _localScale);
+            _parentStamp = parentStamp;
+            _localChanged = false;
+            _worldStamp = ++s_stamp;
+        }
+        return _worldStamp;
     }
 
     public Affine worldToLocal => localToWorld.Inverse();
@@ -64,8 +90,8 @@ public sealed class Transform : Component
     public Vector3 InverseTransformVector(Vector3 v) => worldToLocal.TransformVector(v);
 
     public void Translate(Vector3 delta) => position += delta;
-    public void Rotate(Vector3 euler) => _localRotationZ += euler.z;
-    public void Rotate(float x, float y, float z) => _localRotationZ += z;
+    public void Rotate(Vector3 euler) => Rotate(0f, 0f, euler.z);
+    public void Rotate(float x, float y, float z) { _localRotationZ += z; _localChanged = true; }
 
     public void SetPositionAndRotation(Vector3 pos, float rotationZ) { position = pos; eulerAngles = new Vector3(0f, 0f, rotationZ); }
 
@@ -84,6 +110,7 @@ public sealed class Transform : Component
 
         _parent?._children.Remove(this);
         _parent = newParent;
+        _localChanged = true;
         newParent?._children.Add(this);
 
         if (worldPositionStays)
@@ -91,7 +118,7 @@ public sealed class Transform : Component
             position = worldPos;
             eulerAngles = new Vector3(0f, 0f, worldRot);
             Vector3 ps = newParent?.lossyScale ?? Vector3.one;
-            _localScale = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
+            localScale = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
         }
 
         bool nowActive = gameObject.activeInHierarchy;
@@ -104,11 +131,13 @@ public sealed class Transform : Component
     {
         _parent?._children.Remove(this);
         _parent = null;
+        _localChanged = true;
     }
 
     internal void AttachChildSilently(Transform child)
     {
         child._parent = this;
+        child._localChanged = true;
         _children.Add(child);
     }
 
@@ -117,6 +146,7 @@ public sealed class Transform : Component
         _localPosition = other._localPosition;
         _localRotationZ = other._localRotationZ;
         _localScale = other._localScale;
+        _localChanged = true;
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;

@@ -3,6 +3,7 @@ namespace Salon.Engine.Graphics;
 /// <summary>Base of the components that draw: sorting, visibility and world bounds.</summary>
 public abstract class Renderer : Behaviour, IDrawable2D
 {
+    private SortingLayerValueCache _layerValue;
     private string _sortingLayerName = SortingLayer.DefaultName;
 
     /// <summary>Order within the sorting layer: higher draws later, on top.</summary>
@@ -20,7 +21,7 @@ public abstract class Renderer : Behaviour, IDrawable2D
 
     public bool IsDrawable => _enabled && !_destroyed && HasContent && gameObject.activeInHierarchy;
 
-    int IDrawable2D.SortingLayerValue => SortingLayer.GetLayerValueFromName(_sortingLayerName);
+    int IDrawable2D.SortingLayerValue => _layerValue.Of(_sortingLayerName);
     int IDrawable2D.SortingOrder => sortingOrder;
 
     /// <summary>True when there is something to draw (a sprite, a text).</summary>

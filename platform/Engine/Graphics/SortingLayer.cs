@@ -14,9 +14,13 @@ public static class SortingLayer
 
     public static IReadOnlyList<string> layers => s_names;
 
+    /// <summary>Changes whenever the layers are redefined, so a cached layer value knows it is stale.</summary>
+    internal static int Version { get; private set; }
+
     /// <summary>Replaces the layers with <paramref name="namesInDrawOrder"/>; "Default" is added first when missing.</summary>
     public static void Define(params string[] namesInDrawOrder)
     {
+        Version++;
         s_names.Clear();
         if (Array.IndexOf(namesInDrawOrder, DefaultName) < 0) s_names.Add(DefaultName);
         foreach (string n in namesInDrawOrder)

@@ -62,4 +62,30 @@ public sealed class TransformTests : IDisposable
         Assert.Same(c, a.Find("b/c"));
         Assert.Null(a.Find("b/x"));
     }
+
+    [Fact]
+    public void CachedWorldPlaceFollowsEveryChangeUpTheChain()
+    {
+        var top = new GameObject("top").transform;
+        var mid = new GameObject("mid").transform;
+        var leaf = new GameObject("leaf").transform;
+        mid.SetParent(top, false);
+        leaf.SetParent(mid, false);
+        leaf.localPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), leaf.position);
+
+        top.position = new Vector3(0, 2, 0);
+        Near(new Vector3(1, 2, 0), leaf.position);
+        mid.localEulerAngles = new Vector3(0, 0, 90);
+        Near(new Vector3(0, 3, 0), leaf.position);
+        top.localScale = new Vector3(2, 2, 1);
+        Near(new Vector3(0, 4, 0), leaf.position);
+        top.Rotate(0, 0, 90);
+        Near(new Vector3(-2, 2, 0), leaf.position);
+
+        mid.SetParent(null, false);
+        Near(new Vector3(0, 1, 0), leaf.position);
+        leaf.SetParent(top, false);
+        Near(new Vector3(0, 4, 0), leaf.position);
+    }
 }

@@ -133,4 +133,58 @@ public sealed class SceneDrawListTests : IDisposable
         long after = GC.GetAllocatedBytesForCurrentThread();
         Assert.Equal(0, after - before);
     }
+
+    [Fact]
+    public void OrderFollowsChangedKeysRemovalsAndNewcomersFrameAfterFrame()
+    {
+        SpriteRenderer a = Sr("a", order: 1), b = Sr("b", order: 2), c = Sr("c", order: 3);
+        var list = new SceneDrawList();
+        Camera cam = Cam();
+        list.Build(cam);
+        Assert.Equal(new[] { "a", "b", "c" }, Names(list));
+
+        a.sortingOrder = 9;
+        c.transform.position = new Vector3(0f, 0f, -1f);
+        b.transform.position = new Vector3(0f, 0f, 2f);
+        b.sortingOrder = 3;
+        list.Build(cam);
+        Assert.Equal(new[] { "b", "c", "a" }, Names(list));
+
+        EngineObject.Destroy(b.gameObject);
+        Sr("d", order: 0);
+        list.Build(cam);
+        Assert.Equal(new[] { "d", "c", "a" }, Names(list));
+
+        for (int i = 0; i < 40; i++) Sr("n" + i, order: 40 - i);
+        list.Build(cam);
+        string[] names = Names(list);
+        Assert.Equal(43, names.Length);
+        Assert.Equal(new[] { "d", "n39", "n38" }, names[..3]);
+        Assert.Equal("n0", names[^1]);
+    }
+
+    [Fact]
+    public void SpritesOutsideTheViewAreLeftOutAndComeBackWhenTheyReturn()
+    {
+        SpriteRenderer inside = Sr("inside");
+        SpriteRenderer edge = Sr("edge");
+        edge.transform.position = new Vector3(2.01f, 0f, 0f);
+        SpriteRenderer away = Sr("away");
+        away.transform.position = new Vector3(5f, 0f, 0f);
+        var text = new GameObject("text").AddComponent<TextMesh>();
+        text.text = "far text";
+        text.transform.position = new Vector3(50f, 0f, 0f);
+        var list = new SceneDrawList();
+        Camera cam = Cam();
+        var view = new Rect(-2f, -2f, 4f, 4f);
+
+        list.Build(cam, view);
+        Assert.Equal(new[] { "inside", "edge", "text" }, Names(list));
+        away.transform.position = Vector3.zero;
+        inside.transform.position = new Vector3(-9f, 0f, 0f);
+        list.Build(cam, view);
+        Assert.Equal(new[] { "edge", "away", "text" }, Names(list));
+        list.Build(cam);
+        Assert.Equal(new[] { "inside", "edge", "away", "text" }, Names(list));
+    }
 }
