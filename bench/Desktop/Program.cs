@@ -6,7 +6,8 @@ using Salon.Engine.Graphics;
 
 // Frames per second and CPU time per frame with 2,000 moving, turning, tinted sprites in the real window, frames
 // uncapped: once with every sprite on one texture, once with four textures interleaved in draw order (small
-// textures share atlas pages, so they still draw in one batch). Run under a display:
+// textures share atlas pages, so they still draw in one batch). Each is followed by the bare Raylib-cs bunnymark
+// with the same sprites in the same window, and the ratio of the two frame rates. Run under a display:
 //   xvfb-run -a dotnet run -c Release --project bench/Desktop [-- sprites frames]
 int sprites = args.Length > 0 ? int.Parse(args[0]) : 2000;
 int frames = args.Length > 1 ? int.Parse(args[1]) : 600;
@@ -30,7 +31,9 @@ foreach (int textureCount in new[] { 1, 4 })
     process.Refresh();
     double cpuMs = (process.TotalProcessorTime - cpu0).TotalMilliseconds / ran;
     double bytes = (GC.GetTotalAllocatedBytes(true) - allocated0) / (double)ran;
-    Console.WriteLine($"{textureCount} texture(s): {ran / wall.Elapsed.TotalSeconds,6:F1} frames/s, {wall.Elapsed.TotalMilliseconds / ran,6:F2} ms/frame wall, {cpuMs,6:F2} ms/frame CPU (all threads), {bytes,6:F0} bytes allocated/frame");
+    double fps = ran / wall.Elapsed.TotalSeconds;
+    double bare = BareBunnymark.Run(sprites, textureCount, Warmup, frames);
+    Console.WriteLine($"{textureCount} texture(s): {fps,6:F1} frames/s (bare Raylib-cs {bare,6:F1}, ratio {fps / bare:F2}), {wall.Elapsed.TotalMilliseconds / ran,6:F2} ms/frame wall, {cpuMs,6:F2} ms/frame CPU (all threads), {bytes,6:F0} bytes allocated/frame");
 }
 
 static void BuildScene(int sprites, int textureCount)
