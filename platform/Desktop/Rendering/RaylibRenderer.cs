@@ -6,10 +6,10 @@ using Salon.Engine.Graphics;
 namespace Salon.Desktop.Rendering;
 
 /// <summary>
-/// The engine's renderer on raylib. A frame draws every screen camera in order into a screen-sized render target,
-/// then shows that target in the window; keeping the frame in a target lets <see cref="ReadScreen"/> answer after
-/// the buffers were swapped and makes off-screen renders match the window pixel for pixel. Render targets read
-/// back bottom-up, which is the engine's row order, and are shown with a negative source height.
+/// The engine's renderer on raylib. A frame draws every screen camera in order straight into the window's back
+/// buffer. <see cref="ReadScreen"/> between frames draws the cameras again into a screen-sized render target and
+/// reads that (the swapped buffers cannot be read back), so a screenshot matches the window pixel for pixel without
+/// every frame paying for a target and a copy. Render targets read back bottom-up, which is the engine's row order.
 /// Every call must come from the thread that opened the window.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
@@ -54,18 +54,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Texts rasterised so far; cached texts drawn again do not count.</summary>
     public int TextsRasterised => _texts.Rasterised;
 
-    /// <summary>Draws every screen camera into the screen target and shows it in the window.</summary>
+    /// <summary>Draws every screen camera straight into the window's back buffer and shows it.</summary>
     public void Render()
     {
-        int w = Screen.width, h = Screen.height;
-        EnsureScreen(w, h);
-        Raylib.BeginTextureMode(_screen);
+        Raylib.BeginDrawing();
         _inScreenPass = true;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        QuadBatch.BeginFrame();
-        Camera.GetAllCameras(_cameras);
-        foreach (Camera camera in _cameras)
-            if (camera.targetTexture is null) _drawer.Draw(camera, w, h);
+        DrawScreenCameras(Screen.width, Screen.height);
         DrawCalls = QuadBatch.DrawCalls;
         if (FrameView is { Visible: true } view)
         {
@@ -73,12 +67,16 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             view.Draw();
         }
         _inScreenPass = false;
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTextureRec(_screen.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+    }
+
+    private void DrawScreenCameras(int w, int h)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        QuadBatch.BeginFrame();
+        Camera.GetAllCameras(_cameras);
+        foreach (Camera camera in _cameras)
+            if (camera.targetTexture is null) _drawer.Draw(camera, w, h);
     }
 
     public Color32[] RenderToImage(Camera camera, int width, int height)
@@ -94,22 +92,40 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             }
             _offscreen[(width, height)] = target = Raylib.LoadRenderTexture(width, height);
         }
-        if (_inScreenPass) Raylib.EndTextureMode();
+        // Ending the target puts the window's buffer and projection back, so a render in the middle of a frame is fine.
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         _drawer.Draw(camera, width, height);
         Raylib.EndTextureMode();
-        Color32[] pixels = ReadTarget(target, width, height);
-        if (_inScreenPass) Raylib.BeginTextureMode(_screen);
-        return pixels;
+        return ReadTarget(target, width, height);
     }
 
     public Color32[] ReadScreen()
     {
         int w = Screen.width, h = Screen.height;
-        if (!_hasScreen || _screen.Texture.Width != w || _screen.Texture.Height != h) return new Color32[w * h];
-        if (_inScreenPass) Rlgl.DrawRenderBatchActive();
+        if (_inScreenPass) return ReadBackBuffer(w, h);
+        EnsureScreen(w, h);
+        Raylib.BeginTextureMode(_screen);
+        DrawScreenCameras(w, h);
+        Raylib.EndTextureMode();
         return ReadTarget(_screen, w, h);
+    }
+
+    // What the frame has drawn so far; the window's buffer reads top row first, the engine wants the bottom first.
+    private static Color32[] ReadBackBuffer(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var pixels = new Color32[w * h];
+            int rows = Math.Min(h, image.Height), cols = Math.Min(w, image.Width);
+            var src = (Color32*)image.Data;
+            for (int y = 0; y < rows; y++)
+                new ReadOnlySpan<Color32>(src + (long)y * image.Width, cols).CopyTo(pixels.AsSpan((h - 1 - y) * w, cols));
+            return pixels;
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     public void Release(Texture texture)
