@@ -30,6 +30,9 @@ internal sealed class SceneDrawer : IDisposable
     private readonly uint[] _maskTextures = new uint[MaskShader.MaxMasks];
     private readonly float[] _xs = new float[4], _us = new float[4], _ys = new float[4], _vs = new float[4];
     private readonly Dictionary<SKTypeface, float> _ascentPerPixel = new(ReferenceEqualityComparer.Instance);
+    // The screen scale each text was last drawn at: while it changes (a scale animation) the text is drawn from a
+    // few quantised sizes scaled on the GPU, and at its exact size again once it rests.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<TextLayout, System.Runtime.CompilerServices.StrongBox<float>> _textScale = new();
     private EngineTexture2D? _particleTexture;
 
     public SceneDrawer(TextureUploader textures, TextTextureCache texts, FontLibrary fonts, MaskShader maskShader)
@@ -190,6 +193,13 @@ internal sealed class SceneDrawer : IDisposable
         if (lines.Count == 0) return;
         SKTypeface face = _fonts.Resolve(font);
         float pixelsPerUnit = MathF.Sqrt(MathF.Abs(m.a * m.d - m.b * m.c));
+        bool resting = true;
+        if (_textScale.TryGetValue(layout, out var lastScale))
+        {
+            resting = lastScale.Value == pixelsPerUnit;
+            lastScale.Value = pixelsPerUnit;
+        }
+        else _textScale.Add(layout, new System.Runtime.CompilerServices.StrongBox<float>(pixelsPerUnit));
         string plain = layout.PlainText;
         IReadOnlyList<TextRun> runs = layout.Runs;
         for (int li = 0; li < lines.Count; li++)
@@ -205,7 +215,8 @@ internal sealed class SceneDrawer : IDisposable
                 if (tint.a == 0 || run.Length == 0) continue;
                 ReadOnlySpan<char> chars = plain.AsSpan(run.Start, run.Length);
                 if (chars.IsWhiteSpace()) continue;
-                int pixels = Math.Clamp((int)MathF.Round(run.Size * units * pixelsPerUnit), 4, 320);
+                int exact = Math.Clamp((int)MathF.Round(run.Size * units * pixelsPerUnit), 4, 320);
+                int pixels = resting ? exact : QuantisedTextPixels(exact);
                 TextTexture tt = _texts.Get(chars, face, pixels, run.Style, layout.Language);
                 float k = units * run.Size / pixels;
                 float left = box.x + line.X + run.X - tt.OriginX * k;
@@ -213,6 +224,15 @@ internal sealed class SceneDrawer : IDisposable
                 QuadBatch.Draw(tt.Texture.Id, m, left, top - tt.Texture.Height * k, left + tt.Texture.Width * k, top, 0f, 1f, 1f, 0f, tint);
             }
         }
+    }
+
+    // The next size up on a ladder of six steps per doubling, so a text under a scale animation is only ever scaled
+    // down a little and is rasterised again only when it crosses a step.
+    internal static int QuantisedTextPixels(int pixels)
+    {
+        if (pixels <= 8) return pixels;
+        float step = MathF.Ceiling(MathF.Log2(pixels) * 6f - 1e-4f) / 6f;
+        return Math.Clamp((int)MathF.Ceiling(MathF.Pow(2f, step) - 1e-3f), pixels, 320);
     }
 
     private float AscentOf(SKTypeface face, float size)
