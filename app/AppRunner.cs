@@ -46,12 +46,12 @@ public static class AppRunner
         };
         using PosixSignalRegistration onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, onSignal);
         using PosixSignalRegistration onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, onSignal);
-        RunningServer? server = null;
+        Task<RunningServer?>? server = null;
         try
         {
             window.Script = script;
             if (!options.Automated) Application.UrlOpened += url => BrowserLauncher.TryOpen(url);
-            server = ServerLink.ConnectAsync(options.ServerUrl, options.Offline, Application.persistentDataPath).GetAwaiter().GetResult();
+            server = ServerLink.Connect(options.ServerUrl, options.Offline, Application.persistentDataPath);
             SalonComposition.RegisterAll();
             if (options.Scene != AppOptions.DemoScene) SplashBuilder.Build();
             SceneManager.LoadScene(options.Scene == AppOptions.DemoScene ? DemoScene.BuildIndex : SalonComposition.FirstScene);
@@ -73,7 +73,8 @@ public static class AppRunner
         {
             window.Dispose();
             PlayerPrefs.Save();
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            // A server still starting is waited for, so it is stopped rather than left listening.
+            if (server is not null && server.Wait(TimeSpan.FromSeconds(10))) server.Result?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 }

@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Logging;
+using Salon.Engine;
+using Salon.Engine.Net;
 using Salon.Server.Hosting;
 using Zafi.SDK.Ads;
 
@@ -10,13 +12,17 @@ namespace Salon.App.Startup;
 /// </summary>
 internal static class ServerLink
 {
-    public static async Task<RunningServer?> ConnectAsync(string? serverUrl, bool offline, string dataFolder)
+    /// <summary>
+    /// Sets the service's server. The embedded one starts on the background boundary while frames run; the returned
+    /// task ends with it (null when there is none), and the service's requests wait at the gate until it listens.
+    /// </summary>
+    public static Task<RunningServer?> Connect(string? serverUrl, bool offline, string dataFolder)
     {
         if (offline)
         {
             BuildConfig.SetOffline();
             Console.Error.WriteLine("Server: offline, no requests are sent");
-            return null;
+            return Task.FromResult<RunningServer?>(null);
         }
         if (!string.IsNullOrEmpty(serverUrl))
         {
@@ -25,27 +31,38 @@ internal static class ServerLink
                 Console.Error.WriteLine($"Server: '{serverUrl}' is not an http(s) address; running offline");
                 BuildConfig.SetOffline();
             }
-            return null;
+            return Task.FromResult<RunningServer?>(null);
         }
-        try
+        var gate = new EmbeddedServerGate();
+        WebRequest.Handler = gate;
+        BuildConfig.SetServer(EmbeddedServerGate.PendingBase);
+        var started = new TaskCompletionSource<RunningServer?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Background.Run<bool>("embedded server", async _ =>
         {
-            RunningServer server = await ServerHost.StartAsync(new ServerOptions
+            try
             {
-                DataFolder = Path.Combine(dataFolder, "server"),
-                MinimumLogLevel = LogLevel.Warning,
-                HandlesSignals = false,
-                DashboardAllowsLoopback = true,
-            });
-            BuildConfig.SetServer(server.BaseUrl);
-            Console.Error.WriteLine($"Server: embedded at {server.BaseUrl} (dashboard: {server.BaseUrl}/dashboard)");
-            return server;
-        }
-        catch (Exception e)
-        {
-            // Whatever stops the embedded server (a damaged store, a broken configuration, no free port), the game still runs.
-            Console.Error.WriteLine($"Server: the embedded server did not start ({e.Message}); running offline");
-            BuildConfig.SetOffline();
-            return null;
-        }
+                RunningServer server = await ServerHost.StartAsync(new ServerOptions
+                {
+                    DataFolder = Path.Combine(dataFolder, "server"),
+                    MinimumLogLevel = LogLevel.Warning,
+                    HandlesSignals = false,
+                    DashboardAllowsLoopback = true,
+                }).ConfigureAwait(false);
+                BuildConfig.SetServer(server.BaseUrl);
+                gate.Open(server.BaseUrl);
+                Console.Error.WriteLine($"Server: embedded at {server.BaseUrl} (dashboard: {server.BaseUrl}/dashboard)");
+                started.TrySetResult(server);
+            }
+            catch (Exception e)
+            {
+                // Whatever stops the embedded server (a damaged store, a broken configuration, no free port), the game still runs.
+                Console.Error.WriteLine($"Server: the embedded server did not start ({e.Message}); running offline");
+                BuildConfig.SetOffline();
+                gate.Fail();
+                started.TrySetResult(null);
+            }
+            return true;
+        }, _ => { });
+        return started.Task;
     }
 }

@@ -61,8 +61,10 @@ public sealed partial class AppLifetimeTests : IDisposable
         string[] args = offline ? ["--size", "270x480", "--offline"] : ["--size", "270x480"];
         using var app = new AppProcess(_data, Environment.GetEnvironmentVariable("DISPLAY"), args);
 
-        // The service's first values reach the disk while the game runs, within a second of being set.
-        Assert.True(app.WaitFor(() => File.Exists(prefs), TimeSpan.FromSeconds(90)), "no preferences written while running:\n" + app.Error + Exited(app));
+        // The service's first values reach the disk while the game runs, within a second of being set; the embedded
+        // server comes up beside the first frames.
+        Assert.True(app.WaitFor(() => File.Exists(prefs) && (offline || EmbeddedAt().IsMatch(app.Error)), TimeSpan.FromSeconds(90)),
+            "no preferences written or no server while running:\n" + app.Error + Exited(app));
         Match embedded = EmbeddedAt().Match(app.Error);
         Assert.Equal(!offline, embedded.Success);
 
