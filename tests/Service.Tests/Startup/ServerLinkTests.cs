@@ -31,7 +31,7 @@ public sealed class ServerLinkTests : IDisposable
         }
 
         BuildConfig.SetServer("http://127.0.0.1:1");
-        var server = await ServerLink.ConnectAsync(null, offline: false, _data);
+        var server = await ServerLink.Connect(null, offline: false, _data);
 
         Assert.Null(server);
         Assert.True(BuildConfig._isOffline);
@@ -45,7 +45,7 @@ public sealed class ServerLinkTests : IDisposable
         var serverFolder = Directory.CreateDirectory(Path.Combine(_data, "server")).FullName;
         File.WriteAllText(Path.Combine(serverFolder, ServerHost.DatabaseFile), "SQLite format 3 but cut off by a full disk");
 
-        await using var server = await ServerLink.ConnectAsync(null, offline: false, _data);
+        await using var server = await ServerLink.Connect(null, offline: false, _data);
 
         Assert.NotNull(server);
         Assert.False(BuildConfig._isOffline);
