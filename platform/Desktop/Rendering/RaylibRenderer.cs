@@ -107,6 +107,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         EnsureScreen(w, h);
         Raylib.BeginTextureMode(_screen);
         DrawScreenCameras(w, h);
+        if (FrameView is { Visible: true } view) view.Draw();
         Raylib.EndTextureMode();
         return ReadTarget(_screen, w, h);
     }
