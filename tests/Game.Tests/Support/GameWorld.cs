@@ -87,7 +87,8 @@ public sealed class GameWorld : IDisposable
     /// <summary>Runs frames until presses are allowed again after a level switch has finished.</summary>
     public void SettleSwitch()
     {
-        Assert.True(Host.RunUntil(() => Router.m_clik && !Fader.gameObject.activeSelf, 900), "the switch did not settle");
+        // Settled before each frame: an ad closed by the plugin answers from its own thread.
+        Assert.True(Host.RunUntilSettled(() => Router.m_clik && !Fader.gameObject.activeSelf, 900), "the switch did not settle");
     }
 
     public void Dispose() => Host.Dispose();
