@@ -20,6 +20,9 @@ public sealed class AdUnitLoader : IOnAdUnitLoader
     /// <summary>The price level being tried (read by the ad inspector).</summary>
     public int _priceStep => m_eAdUnitPriceStep;
 
+    /// <summary>The ad unit of the rule being loaded or shown (read by the ad inspector).</summary>
+    public IExampleAdUnit? _adUnit => mi_exampleAdUnit;
+
     public void Clear() => m_ruleId = -1;
 
     public void SetAdUnit(IExampleAdUnit _exampleAdUnit) => mi_exampleAdUnit = _exampleAdUnit;

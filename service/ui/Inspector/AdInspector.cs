@@ -75,7 +75,7 @@ public sealed class AdInspector : MonoBehaviour
     /// <summary>Loads and shows one network at one price level alone; the scenarios see nothing of it.</summary>
     public SourceTestUnit TestSource(EAdUnitType.E kind, EAdNetworkType.E network, int price, ARule? rule = null)
     {
-        _test?.Hide();
+        _test?.Stop();
         // The tested ad shows on the service's own layer too, below this overlay: the inspector steps aside until it ends.
         _reopenAfterTest |= _isOpen;
         SetOpen(false);
@@ -92,6 +92,7 @@ public sealed class AdInspector : MonoBehaviour
 
     protected override void Update()
     {
+        _test?.Tick(Time.deltaTime);
         if (Input.GetKeyDown(KeyCode.F12)) SetOpen(!_isOpen);
         if (!_isOpen) return;
         if (Input.GetKeyDown(KeyCode.DownArrow)) _firstEvent = Math.Min(Math.Max(0, AdWatch.Count - EventLines), _firstEvent + EventLines / 2);

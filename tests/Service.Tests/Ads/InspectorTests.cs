@@ -25,27 +25,6 @@ public sealed class InspectorTests
         return world;
     }
 
-    // Everything of the scenarios a decision rests on, as text, to compare before and after.
-    private static string ScenarioState()
-    {
-        var state = new System.Text.StringBuilder();
-        foreach (EAdUnitType.E kind in Kinds)
-        {
-            Scenario scenario = Scenario.GetScenario(kind)!;
-            state.Append(kind).Append(": loader ").Append(scenario._adUnitLoader._ruleId).Append('/').Append(scenario._adUnitLoader._priceStep)
-                .Append('/').Append(scenario._adUnitLoader._eAdUnitStatus).Append(" waiting ").Append(scenario._isWaitingForRules);
-            foreach (ARule rule in scenario._rules!) state.Append(" rule ").Append(rule.GetRuleId()).Append(':').Append(rule.GetCountShowingValue());
-            for (int n = 0; n < AdWatch.Networks; n++)
-            {
-                if (scenario.GetAdUnit((EAdNetworkType.E)n) is not ExampleAdUnit unit) continue;
-                state.Append(" unit ").Append(n).Append(':').Append(unit._eAdUnitStatus).Append(':').Append(unit._adUnitPrice);
-                for (int price = 0; price < 3; price++) state.Append(unit.IsLock(price) ? 'L' : '-');
-            }
-            state.Append('\n');
-        }
-        return state.ToString();
-    }
-
     [Fact]
     public void TheQueueStatusesAndFillRatesShownAreTheScenariosOwn()
     {
@@ -86,7 +65,7 @@ public sealed class InspectorTests
         world.Interstitial().Loaded();
         world.Reward("_FACEBOOK").Failed(3);
         world.Settled(2);
-        string before = ScenarioState();
+        string before = ScenarioSnapshot.Of();
         int calls = world.Http.Calls.Count;
         int events = AdWatch.Count;
 
@@ -106,7 +85,7 @@ public sealed class InspectorTests
         Assert.Equal("shown and closed", test._state);
         world.SettledSeconds(0.5f);
         Assert.Contains("unityads MEDIUM: shown and closed", inspector._shownText);
-        Assert.Equal(before, ScenarioState());
+        Assert.Equal(before, ScenarioSnapshot.Of());
         Assert.True(world.Host.Settle());
         Assert.Equal(calls, world.Http.Calls.Count);
         Assert.Equal(events, AdWatch.Count);
