@@ -18,6 +18,9 @@ public class ColliderForMainCameraGames : MonoBehaviour, IColliderForMainCameraG
 
     public static IColliderForMainCameraGames? _this => mi_this;
 
+    /// <summary>Whether the full-screen blockers are on.</summary>
+    public bool _isFullScreen => mh_colliderFullScreen_2D is not null && mh_colliderFullScreen_2D.gameObject.activeSelf;
+
     /// <summary>Becomes the shared blockers, all switched off; a second instance does nothing at all.</summary>
     public void Init()
     {

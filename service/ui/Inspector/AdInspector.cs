@@ -5,32 +5,50 @@ namespace Zafi.SDK.UI;
 
 /// <summary>
 /// The ad inspector: an overlay of its own camera over the game, under the ads' own overlay, that shows the
-/// mediation live (F12 opens and closes it). It reads the scenarios and changes none of their decisions; closed,
-/// it only looks at the keyboard, so it allocates nothing per frame.
+/// mediation live. F12 opens and closes it; on a touch screen a hold on the settings area's top bar, then the parental
+/// gate, opens it (<see cref="InspectorEntry"/>), and a row of buttons does what the keys do. It reads the scenarios
+/// and changes none of their decisions; closed, it only looks at the keyboard and the pointer, allocating nothing.
 /// </summary>
 public sealed class AdInspector : MonoBehaviour
 {
     /// <summary>Above the game and the service's layer, below the ad networks' overlay (50), so tested ads show on top.</summary>
     public const float CameraDepth = 45f;
 
-    /// <summary>Event lines shown at once.</summary>
+    /// <summary>Event lines shown at once, when the screen has room for them.</summary>
     public const int EventLines = 12;
 
+    /// <summary>Height of the touch buttons in view units: over 10 mm on a 6-inch phone.</summary>
+    public const float ButtonHeight = 0.2f;
+
     private const float RefreshSeconds = 0.25f;
+    private const float ButtonGap = 0.02f;
+
+    // The buttons stand above the bottom 5 % of the screen.
+    private const float ButtonsBottom = -0.9f;
 
     // Far from the game, the service's layer and the ads' overlay, so this camera sees only the inspector's text.
     private static readonly Vector3 Origin = new(-30000f, 30000f, 0f);
     private const int FontSize = 15;
+    private const int ButtonFontSize = 18;
 
     private static readonly EAdUnitType.E[] TestKinds = [EAdUnitType.E._INTERSTITIAL, EAdUnitType.E._REWARD, EAdUnitType.E._BANNER];
+    private static readonly string[] ButtonLabels = ["Kind", "Test", "Newer", "Older", "Close"];
 
     private static AdInspector? s_this;
 
     private readonly StringBuilder _text = new(8192);
+    private readonly Rect[] _buttons = new Rect[ButtonLabels.Length];
+    private readonly Transform?[] _buttonObjects = new Transform?[ButtonLabels.Length];
+    private InspectorEntry? _entry;
     private Camera? _camera;
     private TextMesh? _mesh;
+    private GameObject? _serviceBlocker;
+    private bool _blockingGame;
+    private int _placedWidth;
+    private int _placedHeight;
     private float _sinceRefresh;
     private int _firstEvent;
+    private int _eventLines = EventLines;
     private int _testKind;
     private SourceTestUnit? _test;
     private string? _testLine;
@@ -45,6 +63,12 @@ public sealed class AdInspector : MonoBehaviour
 
     /// <summary>The text on screen while open.</summary>
     public string _shownText => _mesh?.text ?? "";
+
+    /// <summary>The way in through the settings area.</summary>
+    public InspectorEntry _touchEntry => _entry ??= new InspectorEntry(() => SetOpen(true));
+
+    /// <summary>The kind that the test button (F2) tests.</summary>
+    public EAdUnitType.E _testKindChosen => TestKinds[_testKind];
 
     /// <summary>Makes the inspector once (closed unless <paramref name="open"/>); it lives across scenes.</summary>
     public static AdInspector Create(bool open)
@@ -69,7 +93,17 @@ public sealed class AdInspector : MonoBehaviour
         if (open && _camera is null) Build();
         _isOpen = open;
         if (_camera is not null) _camera.gameObject.SetActive(open);
+        Block(open);
         if (open) Refresh();
+    }
+
+    /// <summary>Where a touch button is, in screen pixels (its centre); the inspector must have been opened once.</summary>
+    public Vector2 ButtonOnScreen(InspectorButton button)
+    {
+        if (_camera is null) return Vector2.zero;
+        Rect r = _buttons[(int)button];
+        Vector3 s = _camera.WorldToScreenPoint(_camera.transform.position + new Vector3(r.x + r.width / 2f, r.y + r.height / 2f, 0f));
+        return new Vector2(s.x, s.y);
     }
 
     /// <summary>Loads and shows one network at one price level alone; the scenarios see nothing of it.</summary>
@@ -94,13 +128,48 @@ public sealed class AdInspector : MonoBehaviour
     {
         _test?.Tick(Time.deltaTime);
         if (Input.GetKeyDown(KeyCode.F12)) SetOpen(!_isOpen);
+        if (!_isOpen)
+        {
+            _touchEntry.Update();
+            return;
+        }
+        if (Screen.width != _placedWidth || Screen.height != _placedHeight) Place();
+        if (Input.GetKeyDown(KeyCode.UpArrow)) Do(InspectorButton.Newer);
+        if (Input.GetKeyDown(KeyCode.DownArrow)) Do(InspectorButton.Older);
+        if (Input.GetKeyDown(KeyCode.F1)) Do(InspectorButton.Kind);
+        if (Input.GetKeyDown(KeyCode.F2)) Do(InspectorButton.Test);
+        if (Input.GetMouseButtonDown(0) && ButtonAt(Input.mousePosition) is { } pressed) Do(pressed);
         if (!_isOpen) return;
-        if (Input.GetKeyDown(KeyCode.DownArrow)) _firstEvent = Math.Min(Math.Max(0, AdWatch.Count - EventLines), _firstEvent + EventLines / 2);
-        if (Input.GetKeyDown(KeyCode.UpArrow)) _firstEvent = Math.Max(0, _firstEvent - EventLines / 2);
-        if (Input.GetKeyDown(KeyCode.F1)) _testKind = (_testKind + 1) % TestKinds.Length;
-        if (Input.GetKeyDown(KeyCode.F2)) TestHeadRule(TestKinds[_testKind]);
         _sinceRefresh += Time.deltaTime;
         if (_sinceRefresh >= RefreshSeconds) Refresh();
+    }
+
+    private void Do(InspectorButton button)
+    {
+        if (!_isOpen) return;
+        switch (button)
+        {
+            case InspectorButton.Kind: _testKind = (_testKind + 1) % TestKinds.Length; break;
+            case InspectorButton.Test: TestHeadRule(TestKinds[_testKind]); break;
+            case InspectorButton.Newer: _firstEvent = Math.Max(0, _firstEvent - ScrollStep); break;
+            case InspectorButton.Older: _firstEvent = Math.Min(Math.Max(0, AdWatch.Count - _eventLines), _firstEvent + ScrollStep); break;
+            case InspectorButton.Close: SetOpen(false); return;
+        }
+        if (_isOpen) Refresh();
+    }
+
+    private int ScrollStep => Math.Max(1, _eventLines / 2);
+
+    private InspectorButton? ButtonAt(Vector3 screen)
+    {
+        if (_camera is null) return null;
+        Vector3 local = _camera.ScreenToWorldPoint(screen) - _camera.transform.position;
+        for (int i = 0; i < _buttons.Length; i++)
+        {
+            Rect r = _buttons[i];
+            if (local.x >= r.xMin && local.x <= r.xMax && local.y >= r.yMin && local.y <= r.yMax) return (InspectorButton)i;
+        }
+        return null;
     }
 
     private void TestHeadRule(EAdUnitType.E kind)
@@ -111,14 +180,45 @@ public sealed class AdInspector : MonoBehaviour
             _testLine = kind.ToString().TrimStart('_').ToLowerInvariant() + ": no rule to test";
     }
 
+    // While open, the game and the service's own buttons under the overlay take no touches. The game's blockers are
+    // only switched off again when the inspector switched them on.
+    private void Block(bool on)
+    {
+        if (_serviceBlocker is not null) _serviceBlocker.SetActive(on);
+        var blockers = ColliderForMainCameraGames._this as ColliderForMainCameraGames;
+        if (on && !_blockingGame && blockers is { _isFullScreen: false })
+        {
+            blockers.SetFullScreen(true);
+            _blockingGame = true;
+        }
+        else if (!on && _blockingGame)
+        {
+            _blockingGame = false;
+            blockers?.SetFullScreen(false);
+        }
+    }
+
     private void Refresh()
     {
         _sinceRefresh = 0f;
         if (_mesh is null) return;
+        Write(_eventLines = EventLines);
+        // Fewer events when the report would reach down to the buttons.
+        Rect box = _mesh.LocalTextRect;
+        float room = _mesh.transform.localPosition.y - (_buttons[0].yMax + ButtonGap);
+        if (box.height <= room) return;
+        int lines = 1;
+        foreach (char c in _mesh.text) if (c == '\n') lines++;
+        int over = (int)MathF.Ceiling((box.height - room) / (box.height / lines));
+        Write(_eventLines = Math.Max(1, EventLines - over));
+    }
+
+    private void Write(int events)
+    {
         _text.Clear();
-        InspectorReport.Write(_text, _firstEvent, EventLines,
+        InspectorReport.Write(_text, _firstEvent, events,
             (_testLine ?? "none") + " · F1 kind: " + TestKinds[_testKind].ToString().TrimStart('_').ToLowerInvariant());
-        _mesh.text = _text.ToString();
+        _mesh!.text = _text.ToString();
     }
 
     private void Build()
@@ -136,32 +236,83 @@ public sealed class AdInspector : MonoBehaviour
         var white = new Texture2D(4, 4);
         white.SetPixels32(Enumerable.Repeat(new Color32(255, 255, 255, 255), 16).ToArray());
         white.Apply();
-        var sheet = new GameObject("InspectorSheet");
-        sheet.transform.SetParent(cameraObject.transform, false);
-        sheet.transform.localPosition = new Vector3(0f, 0f, 11f);
-        SpriteRenderer back = sheet.AddComponent<SpriteRenderer>();
-        back.sprite = Sprite.Create(white, new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 1f);
-        back.color = new Color(0.08f, 0.09f, 0.12f, 0.9f);
-        back.sortingOrder = 100;
-        sheet.transform.localScale = new Vector3(4f, 4f, 1f);
+        Sprite square = Sprite.Create(white, new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 4f);
+        Transform sheet = Box(cameraObject.transform, "InspectorSheet", square, new Color(0.08f, 0.09f, 0.12f, 0.9f), 100);
+        sheet.localPosition = new Vector3(0f, 0f, 11f);
+        sheet.localScale = new Vector3(16f, 16f, 1f);
 
-        var textObject = new GameObject("InspectorText");
-        textObject.transform.SetParent(cameraObject.transform, false);
-        _mesh = textObject.AddComponent<TextMesh>();
-        _mesh.anchor = TextAnchor.UpperLeft;
-        _mesh.fontSize = FontSize;
-        _mesh.color = new Color(0.85f, 0.95f, 0.85f, 1f);
-        _mesh.richText = false;
-        _mesh.sortingOrder = 101;
+        _mesh = Label(cameraObject.transform, "InspectorText", TextAnchor.UpperLeft, FontSize, new Color(0.85f, 0.95f, 0.85f, 1f), 101);
+        for (int i = 0; i < ButtonLabels.Length; i++)
+        {
+            Transform button = Box(cameraObject.transform, "InspectorButton" + ButtonLabels[i], square, new Color(0.149f, 0.49f, 0.91f, 0.95f), 102);
+            TextMesh label = Label(button, "Label", TextAnchor.MiddleCenter, ButtonFontSize, Color.white, 103);
+            label.text = ButtonLabels[i];
+            _buttonObjects[i] = button;
+        }
+        BuildServiceBlocker();
         Place();
     }
 
-    // One font pixel is one screen pixel, the text starting at the top left corner.
+    // A collider in front of the service's layer, so its views find it first under a finger and press nothing.
+    private void BuildServiceBlocker()
+    {
+        if (Layouts._this?._camera is not { } serviceCamera) return;
+        _serviceBlocker = new GameObject("InspectorServiceBlocker");
+        _serviceBlocker.transform.SetParent(serviceCamera.transform, false);
+        _serviceBlocker.transform.localPosition = new Vector3(0f, 0f, 0.1f);
+        _serviceBlocker.AddComponent<BoxCollider2D>();
+        _serviceBlocker.SetActive(false);
+    }
+
+    private static Transform Box(Transform parent, string name, Sprite sprite, Color color, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.color = color;
+        renderer.sortingOrder = order;
+        return go.transform;
+    }
+
+    private static TextMesh Label(Transform parent, string name, TextAnchor anchor, int size, Color color, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        TextMesh mesh = go.AddComponent<TextMesh>();
+        mesh.anchor = anchor;
+        mesh.fontSize = size;
+        mesh.color = color;
+        mesh.richText = false;
+        mesh.sortingOrder = order;
+        return mesh;
+    }
+
+    // One font pixel is one screen pixel, the text starting at the top left corner; the buttons share the bottom row.
     private void Place()
     {
         if (_camera is null || _mesh is null) return;
+        _placedWidth = Screen.width;
+        _placedHeight = Screen.height;
         float unitsPerPixel = 2f * _camera.orthographicSize / Math.Max(1, Screen.height);
+        float halfWidth = _camera.orthographicSize * _camera.aspect;
         _mesh.characterSize = unitsPerPixel / TextMesh.UnitsPerPixel;
-        _mesh.transform.localPosition = new Vector3(-_camera.orthographicSize * _camera.aspect + 8f * unitsPerPixel, _camera.orthographicSize - 8f * unitsPerPixel, 10f);
+        _mesh.transform.localPosition = new Vector3(-halfWidth + 8f * unitsPerPixel, _camera.orthographicSize - 8f * unitsPerPixel, 10f);
+
+        float width = (2f * halfWidth - ButtonGap * (_buttons.Length + 1)) / _buttons.Length;
+        for (int i = 0; i < _buttons.Length; i++)
+        {
+            _buttons[i] = new Rect(-halfWidth + ButtonGap + i * (width + ButtonGap), ButtonsBottom, width, ButtonHeight);
+            if (_buttonObjects[i] is not { } button) continue;
+            button.localPosition = new Vector3(_buttons[i].x + width / 2f, ButtonsBottom + ButtonHeight / 2f, 9f);
+            button.localScale = new Vector3(width, ButtonHeight, 1f);
+            // The label undoes the button's scale, so its font pixels stay screen pixels.
+            Transform label = button.GetChild(0);
+            label.localScale = new Vector3(1f / width, 1f / ButtonHeight, 1f);
+            label.GetComponent<TextMesh>()!.characterSize = unitsPerPixel / TextMesh.UnitsPerPixel;
+        }
+
+        if (_serviceBlocker is not null && Layouts._this is { } host)
+            _serviceBlocker.GetComponent<BoxCollider2D>()!.size = host._screenFullSize;
     }
 }

@@ -31,6 +31,8 @@ public class LayoutSettings : ALayout, ILayoutSettings
     private OnFader? m_onOpened;
     private OnFader? m_onCloseBlack;
     private OnFader? m_onClosed;
+    private Action? m_onGatePassed;
+    private Action? m_onClosedAfterGate;
 
     public static ILayoutSettings? _this => mi_this;
 
@@ -66,6 +68,7 @@ public class LayoutSettings : ALayout, ILayoutSettings
     {
         mDl_onZafiSettingClosed = _onZafiSettingClosed;
         mDL_onZafiFinish = _onZafiFinish;
+        m_onGatePassed = m_onClosedAfterGate = null;
         ZafiAds._this?.BannerSetFon(ScenarioBanner._this?.SetPause(true) ?? false);
         ColliderForMainCameraGames._this?.SetFullScreen(true);
         Fader._this?.StartingTo50(m_onOpenBlack ??= OnOpenBlack);
@@ -87,6 +90,7 @@ public class LayoutSettings : ALayout, ILayoutSettings
     {
         gameObject.SetActive(false);
         mc_frames?.Hide();
+        m_onGatePassed = null;
         // The choices made in the area survive the process even when it is killed rather than quit.
         PlayerPrefs.Save();
         mDl_onZafiSettingClosed?.Invoke(true);
@@ -98,13 +102,34 @@ public class LayoutSettings : ALayout, ILayoutSettings
         ZafiAds._this?.BannerSetFon(ScenarioBanner._this?.SetPause(false) ?? false);
         ColliderForMainCameraGames._this?.SetFullScreen(false);
         mDL_onZafiFinish?.Invoke();
+        Action? after = m_onClosedAfterGate;
+        m_onClosedAfterGate = null;
+        after?.Invoke();
     }
 
-    /// <summary>The parental gate's verdict: the settings frame, or the end of the visit.</summary>
+    /// <summary>
+    /// Asks the parental gate again over the open area, for something only a grown-up may open: a right answer closes
+    /// the area and then calls <paramref name="_onPassed"/>; a failed gate closes the area as always.
+    /// </summary>
+    public void AskParentControl(Action _onPassed)
+    {
+        if (mc_frames?.mc_frameParentControl is not { } gate) return;
+        m_onGatePassed = _onPassed;
+        mc_frames.Show(gate);
+    }
+
+    /// <summary>The parental gate's verdict: the settings frame (or what the gate was asked again for), or the end of the visit.</summary>
     public void OnResultParentControl(bool _onParentControlResponse)
     {
-        if (_onParentControlResponse) mc_frames?.Show(mc_frames.mc_frameSettings!);
-        else Hide();
+        Action? passed = m_onGatePassed;
+        m_onGatePassed = null;
+        if (_onParentControlResponse && passed is null)
+        {
+            mc_frames?.Show(mc_frames.mc_frameSettings!);
+            return;
+        }
+        if (_onParentControlResponse) m_onClosedAfterGate = passed;
+        Hide();
     }
 
     // The top bar's presses reach the area through the frame in front.

@@ -1,0 +1,130 @@
+using Salon.Engine;
+using Salon.Engine.Collision;
+using Salon.Service.Tests.Hosting;
+using Zafi.SDK;
+using Zafi.SDK.Ads;
+using Zafi.SDK.UI;
+using static Salon.Service.Tests.Ads.AdWorld;
+
+namespace Salon.Service.Tests.Ads;
+
+/// <summary>The inspector's touch buttons do what its keys do, and while it is open nothing under it takes a touch.</summary>
+[Collection(ServiceCollection.Name)]
+public sealed class InspectorTouchTests
+{
+    private static AdWorld Started()
+    {
+        var world = new AdWorld(string.Join(",",
+            Queue(EAdUnitType.E._BANNER, Rule(3, -1, 2, id: 11, showSeconds: 30)),
+            Queue(EAdUnitType.E._INTERSTITIAL, Rule(4, 2, 2, id: 12)),
+            Queue(EAdUnitType.E._REWARD, Rule(5, -1, 2, id: 13))));
+        world.Start();
+        return world;
+    }
+
+    private static void Tap(AdWorld world, AdInspector inspector, InspectorButton button)
+    {
+        world.Host.Tap(inspector.ButtonOnScreen(button));
+        world.Settled();
+    }
+
+    private static void Key(AdWorld world, KeyCode key)
+    {
+        Input.PressKey(key);
+        world.Settled();
+    }
+
+    private static string Events(AdInspector inspector) => inspector._shownText[inspector._shownText.IndexOf("\nEvents", StringComparison.Ordinal)..];
+
+    [Fact]
+    public void KindAndScrollButtonsDoWhatF1AndTheArrowsDo()
+    {
+        using AdWorld world = Started();
+        ScriptedAdUnit banner = world.Banner();
+        for (int i = 0; i < 30; i++)
+        {
+            banner.Answer("OnShowing");
+            banner.Answer("OnClicked");
+            world.Settled();
+        }
+        world.Settled(2);
+        AdInspector inspector = AdInspector.Create(open: true);
+        world.Settled();
+
+        Assert.Equal(EAdUnitType.E._INTERSTITIAL, inspector._testKindChosen);
+        Tap(world, inspector, InspectorButton.Kind);
+        Assert.Equal(EAdUnitType.E._REWARD, inspector._testKindChosen);
+        Assert.Contains("F1 kind: reward", inspector._shownText);
+        Key(world, KeyCode.F1);
+        Assert.Equal(EAdUnitType.E._BANNER, inspector._testKindChosen);
+        Tap(world, inspector, InspectorButton.Kind);
+        Assert.Equal(EAdUnitType.E._INTERSTITIAL, inspector._testKindChosen);
+
+        string newest = Events(inspector);
+        Tap(world, inspector, InspectorButton.Older);
+        string older = Events(inspector);
+        Assert.NotEqual(newest, older);
+        Key(world, KeyCode.UpArrow);
+        Assert.Equal(newest, Events(inspector));
+        Key(world, KeyCode.DownArrow);
+        Assert.Equal(older, Events(inspector));
+        Tap(world, inspector, InspectorButton.Newer);
+        Assert.Equal(newest, Events(inspector));
+    }
+
+    [Fact]
+    public void TheTestButtonTestsTheChosenKindsHeadSourceAloneAsF2Does()
+    {
+        using AdWorld world = Started();
+        world.Settled(2);
+        string before = ScenarioSnapshot.Of();
+        int calls = world.Http.Calls.Count;
+        AdInspector inspector = AdInspector.Create(open: true);
+        world.Settled();
+        int loads = world.Units("ExampleInterstitial", "_FACEBOOK").Count;
+
+        Tap(world, inspector, InspectorButton.Test);
+        Assert.False(inspector._isOpen);
+        Assert.Equal(EAdNetworkType.E._FACEBOOK, inspector._sourceTest!._eAdNetworkType);
+        Assert.Equal((int)EAdUnitPrice._HIGH, inspector._sourceTest._adUnitPrice);
+        ScriptedAdUnit unit = world.Units("ExampleInterstitial", "_FACEBOOK").Skip(loads).Single();
+        unit.Loaded();
+        world.Settled();
+        unit.Answer("OnShowing");
+        unit.Answer("OnClosed");
+        world.Settled(2);
+
+        Assert.True(inspector._isOpen);
+        Assert.Contains("facebook HIGH: shown and closed", inspector._shownText);
+        Assert.Equal(before, ScenarioSnapshot.Of());
+        Assert.True(world.Host.Settle());
+        Assert.Equal(calls, world.Http.Calls.Count);
+    }
+
+    [Fact]
+    public void WhileOpenNothingUnderTheInspectorTakesATouchAndTheCloseButtonEndsThat()
+    {
+        using AdWorld world = Started();
+        var blockers = (ColliderForMainCameraGames)ColliderForMainCameraGames._this!;
+        AdInspector inspector = AdInspector.Create(open: true);
+        world.Settled();
+        Vector2 close = inspector.ButtonOnScreen(InspectorButton.Close);
+        Vector3 service = Layouts._this!._camera!.ScreenToWorldPoint(new Vector3(close.x, close.y, 0f));
+
+        Assert.True(blockers._isFullScreen);
+        Assert.Equal("InspectorServiceBlocker", Physics2D.OverlapPoint(new Vector2(service.x, service.y))?.gameObject.name);
+
+        Tap(world, inspector, InspectorButton.Close);
+        Assert.False(inspector._isOpen);
+        Assert.False(blockers._isFullScreen);
+        Assert.NotEqual("InspectorServiceBlocker", Physics2D.OverlapPoint(new Vector2(service.x, service.y))?.gameObject.name);
+
+        // Blockers that a service screen had switched on stay on when the inspector closes over it.
+        blockers.SetFullScreen(true);
+        Key(world, KeyCode.F12);
+        Assert.True(inspector._isOpen);
+        Key(world, KeyCode.F12);
+        Assert.False(inspector._isOpen);
+        Assert.True(blockers._isFullScreen);
+    }
+}
