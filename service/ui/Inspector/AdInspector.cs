@@ -17,8 +17,8 @@ public sealed class AdInspector : MonoBehaviour
     /// <summary>Event lines shown at once, when the screen has room for them.</summary>
     public const int EventLines = 12;
 
-    /// <summary>Height of the touch buttons in view units: over 10 mm on a 6-inch phone.</summary>
-    public const float ButtonHeight = 0.2f;
+    /// <summary>Height of the touch buttons in view units: 11 mm on a 6-inch 1080 x 1920 phone.</summary>
+    public const float ButtonHeight = 0.17f;
 
     private const float RefreshSeconds = 0.25f;
     private const float ButtonGap = 0.02f;
