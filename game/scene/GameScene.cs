@@ -11,6 +11,11 @@ public static class GameScene
     public static void Build()
     {
         BuildCamera();
+        // Each level's pictures load when it is first shown; the shell's come with the first level.
+        var startArt = new PictureSet("client choice");
+        var albumArt = new PictureSet("album");
+        var manicureArt = new PictureSet("manicure");
+        IDisposable collecting = startArt.Collect();
         GameObject shell = SceneKit.Child(null, "Shell", Vector3.zero);
         shell.AddComponent<C_TouchController>();
         C_Sound sound = ShellBuilder.Sound(shell.transform);
@@ -22,7 +27,11 @@ public static class GameScene
 
         GameObject levels = SceneKit.Child(null, "Levels", Vector3.zero);
         A_Level start = SalonBuilder.Build(levels.transform);
+        collecting.Dispose();
+        collecting = albumArt.Collect();
         C_MG_Albom album = AlbumBuilder.Build(levels.transform);
+        collecting.Dispose();
+        collecting = manicureArt.Collect();
         C_MG_ChoiseFinger manicure = ManicureBuilder.Build(levels.transform, ui, album);
         ui.c_panel = PanelBuilder.Build(ui.transform);
         ui.c_panelSize = ToolBuilder.SizePanel(ui.mt_leftAnchor);
@@ -35,6 +44,10 @@ public static class GameScene
         manager.c_sound = sound;
         manager.c_draw = ToolBuilder.Draw(shell.transform);
         manager.c_nailsController = ToolBuilder.Nails(shell.transform, manicure.c_finger);
+        collecting.Dispose();
+        start.m_art = startArt;
+        manicure.m_art = manicureArt;
+        album.m_art = albumArt;
     }
 
     private static void BuildCamera()

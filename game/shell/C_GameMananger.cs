@@ -57,19 +57,54 @@ public class C_GameMananger : MonoBehaviour
         ads.BannerSetFon(ads.BannerShow());
     }
 
-    /// <summary>Switches to the level with that index; the first call shows it at once, later ones go through the fader.</summary>
+    /// <summary>
+    /// Switches to the level with that index; the first call shows it at once (once its pictures are in), later ones
+    /// go through the fader. The level's pictures start loading now, behind the old level's exit and the fader.
+    /// </summary>
     public void f_ChoiseLevel(int _idLevel)
     {
+        A_Level level = a_level[_idLevel];
+        LoadArt(level);
         if (c_usedLevel is not null) StartCoroutine(IEChoiseLevel(_idLevel));
-        else c_usedLevel = a_level[_idLevel].f_Activ();
+        else if (level.f_IsArtReady()) c_usedLevel = level.f_Activ();
+        else StartCoroutine(IEFirstLevel(level));
         c_help.f_DiactivHelp();
     }
 
     private IEnumerator IEChoiseLevel(int _idLevel)
     {
         yield return StartCoroutine(c_usedLevel!.IEDiactiv());
-        c_usedLevel = a_level[_idLevel];
-        C_Fader.mc_this?.f_Show(f_DoneFader);
+        A_Level level = a_level[_idLevel];
+        c_usedLevel = level;
+        C_Fader? fader = C_Fader.mc_this;
+        if (level.f_IsArtReady())
+        {
+            fader?.f_Show(f_DoneFader);
+            yield break;
+        }
+        // The fader covers and holds the screen black until the level's pictures are in, then runs the switch.
+        fader?.f_Show(null);
+        while (!level.f_IsArtReady()) yield return null;
+        if (fader) fader!.mf_activWorkFader = f_DoneFader;
+    }
+
+    // The first level, behind the splash, as soon as its pictures are in.
+    private IEnumerator IEFirstLevel(A_Level _level)
+    {
+        while (!_level.f_IsArtReady()) yield return null;
+        c_usedLevel = _level.f_Activ();
+    }
+
+    private void LoadArt(A_Level _level)
+    {
+        PictureSet? art = _level.m_art;
+        if (art is null || art.IsStarted) return;
+        StartCoroutine(IELoadArt(art));
+    }
+
+    private static IEnumerator IELoadArt(PictureSet _art)
+    {
+        while (!_art.Step()) yield return null;
     }
 
     /// <summary>Runs while the screen is black: everything back to its start, then the new level.</summary>

@@ -26,6 +26,8 @@ public sealed class Host : IDisposable
     {
         ArgumentNullException.ThrowIfNull(compose);
         GraphicsAssets.KeepDecodedPictures(DecodedPictureBytes);
+        // Frames here run faster than real time: a picture set's load waits for its decodes, so it takes the same frames everywhere.
+        PictureSet.WaitForDecodes = true;
         ProcessState.ResetStatics(statics);
         World.Reset();
         compose();

@@ -134,6 +134,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         _textures.Release(texture);
     }
 
+    public void Upload(Salon.Engine.Graphics.Texture2D texture) => _textures.Prepare(texture);
+
     /// <summary>Saves the last frame as a PNG (top row first, as image files are).</summary>
     public void SaveScreenshot(string path)
     {

@@ -59,6 +59,29 @@ public static class GraphicsAssets
     {
         Texture2D? texture = Resources.Load<Texture2D>(path);
         if (texture is null) return null;
+        (Vector2 pivot, Vector4 border, float ppu) = Geometry(path);
+        Sprite sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), pivot, ppu, 0, SpriteMeshType.FullRect, border);
+        sprite.name = texture.name;
+        return sprite;
+    }
+
+    /// <summary>
+    /// The sprite at <paramref name="path"/> with its geometry read from the picture's header and the manifest, its
+    /// pixels loaded later (<see cref="Sprite.IsPending"/>); null when there is no readable picture.
+    /// </summary>
+    internal static Sprite? PendingSprite(string path)
+    {
+        string? file = Resources.FindFile(path, ".png");
+        if (file is null || !TryReadSize(file, out int width, out int height)) return null;
+        (Vector2 pivot, Vector4 border, float ppu) = Geometry(path);
+        return Sprite.Pending(NameOf(path), new Rect(0f, 0f, width, height), pivot, ppu, border, () => LoadSprite(path));
+    }
+
+    /// <summary>The texture at <paramref name="path"/> as its loader makes it; safe off the main thread, since it touches no world state.</summary>
+    internal static Texture2D? LoadTextureOffMainThread(string path) => LoadTexture(path);
+
+    private static (Vector2 pivot, Vector4 border, float ppu) Geometry(string path)
+    {
         Vector2 pivot = new(0.5f, 0.5f);
         Vector4 border = default;
         float ppu = path.StartsWith("Game/", StringComparison.Ordinal) ? GamePixelsPerUnit : DefaultPixelsPerUnit;
@@ -68,9 +91,14 @@ public static class GraphicsAssets
             border = e.Border;
             if (e.PixelsPerUnit is float p) ppu = p;
         }
-        Sprite sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), pivot, ppu, 0, SpriteMeshType.FullRect, border);
-        sprite.name = texture.name;
-        return sprite;
+        return (pivot, border, ppu);
+    }
+
+    private static bool TryReadSize(string file, out int width, out int height)
+    {
+        Span<byte> header = stackalloc byte[33];
+        using FileStream stream = File.OpenRead(file);
+        return Png.TryReadSize(header[..stream.ReadAtLeast(header, header.Length, false)], out width, out height);
     }
 
     private static Font? LoadFont(string path)

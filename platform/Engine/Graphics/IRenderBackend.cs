@@ -19,4 +19,7 @@ public interface IRenderBackend
 
     /// <summary>The texture is gone or released; free its GPU object (its <see cref="Texture.NativeHandle"/>).</summary>
     void Release(Texture texture);
+
+    /// <summary>Makes the texture's GPU copy now, so that its first draw does not pay for it; a backend without a GPU does nothing.</summary>
+    void Upload(Texture2D texture) { }
 }

@@ -1,3 +1,5 @@
+using Salon.Engine.Graphics;
+
 namespace Salon.Engine;
 
 /// <summary>
@@ -56,6 +58,7 @@ public static class Resources
     private static T? Find<T>(string path) where T : class
     {
         if (typeof(T) == typeof(GameObject) || typeof(T) == typeof(object)) return LoadTemplate(path) as T;
+        if (typeof(T) == typeof(Sprite) && PictureSet.Collecting is { } set) return Collect(set, path) as T;
         if (s_cache.TryGetValue((typeof(T), path), out object? hit)) return hit as T;
         object? loaded = null;
         if (s_loaders.TryGetValue(typeof(T), out var loader))
@@ -66,6 +69,22 @@ public static class Resources
         s_cache[(typeof(T), path)] = loaded;
         return loaded as T;
     }
+
+    // A sprite loaded for a picture set: its pixels wait for the set's load unless they are here already.
+    private static Sprite? Collect(PictureSet set, string path)
+    {
+        if (!s_cache.TryGetValue((typeof(Sprite), path), out object? hit))
+        {
+            try { hit = GraphicsAssets.PendingSprite(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"Resources: '{path}' couldn't be read: {e.Message}"); }
+            s_cache[(typeof(Sprite), path)] = hit;
+        }
+        if (hit is Sprite { IsPending: true } pending) set.Include(path, pending);
+        return hit as Sprite;
+    }
+
+    /// <summary>Caches an asset loaded elsewhere (off the main thread) under its path, unless one is cached already.</summary>
+    internal static void Adopt<T>(string path, T? asset) where T : class => s_cache.TryAdd((typeof(T), path), asset);
 
     /// <summary>
     /// Every asset of type <typeparamref name="T"/> directly inside a resource folder, in ordinal order of the file
@@ -135,6 +154,7 @@ public static class Resources
         s_templateBuilders.Clear();
         s_templates.Clear();
         s_cache.Clear();
+        PictureSet.Reset();
         lock (s_missing) s_missing.Clear();
     }
 

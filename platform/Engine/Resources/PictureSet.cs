@@ -1,0 +1,133 @@
+using Salon.Engine.Graphics;
+
+namespace Salon.Engine;
+
+/// <summary>
+/// The pictures one part of a scene draws, loaded when that part is first shown rather than when it is built.
+/// Sprites loaded while the set collects (<see cref="Collect"/>) come back with their geometry at once and their
+/// pixels pending. <see cref="Load"/> decodes the pictures on the background boundary; <see cref="Step"/>, once a
+/// frame on the main thread, fills the decoded ones in and hands their textures to the renderer, up to
+/// <see cref="PixelsPerStep"/> a frame, so no single frame pays for the whole set. A pending sprite whose texture is
+/// read before its set got to it loads there and then, so nothing ever draws a picture that is not there.
+/// </summary>
+public sealed class PictureSet(string name)
+{
+    /// <summary>The pixels a step fills in and uploads unless told otherwise: about one large background and a few pictures more.</summary>
+    public const long DefaultPixelsPerStep = 4L << 20;
+
+    private static PictureSet? s_collecting;
+
+    private readonly List<(string path, Sprite sprite)> _sprites = new();
+    private readonly Dictionary<Sprite, Texture2D?> _arrived = new(ReferenceEqualityComparer.Instance);
+    private int _decoding;
+
+    public string Name { get; } = name;
+
+    /// <summary>
+    /// Whether a step waits for the decodes in flight, so that a load takes the same frames on every machine; for a
+    /// host whose frames run faster than real time (tests), never for a player's frames.
+    /// </summary>
+    public static bool WaitForDecodes { get; set; }
+
+    /// <summary>Pixels filled in and uploaded per step; the first picture of a step goes however large it is.</summary>
+    public static long PixelsPerStep { get; set; } = DefaultPixelsPerStep;
+
+    /// <summary>The set that sprites loaded now belong to; null outside <see cref="Collect"/>.</summary>
+    internal static PictureSet? Collecting => s_collecting;
+
+    /// <summary>The sprites of the set, in the order they were first loaded.</summary>
+    public IReadOnlyList<Sprite> Sprites => _sprites.ConvertAll(s => s.sprite);
+
+    /// <summary>Sprites of the set still waiting for their pictures.</summary>
+    public int PendingCount => _sprites.Count(s => s.sprite.IsPending);
+
+    /// <summary>True once <see cref="Load"/> was called.</summary>
+    public bool IsStarted { get; private set; }
+
+    /// <summary>True once every picture of the set is filled in and handed to the renderer.</summary>
+    public bool IsReady => IsStarted && _decoding == 0 && _arrived.Count == 0;
+
+    /// <summary>Sprites loaded until the scope ends belong to this set; a picture loaded before stays as it is.</summary>
+    public IDisposable Collect()
+    {
+        if (s_collecting is not null) throw new InvalidOperationException($"Picture set '{s_collecting.Name}' is collecting already");
+        s_collecting = this;
+        return new Scope(this);
+    }
+
+    /// <summary>Starts decoding every pending picture of the set; calling it again changes nothing.</summary>
+    public void Load()
+    {
+        if (IsStarted) return;
+        IsStarted = true;
+        foreach ((string path, Sprite sprite) in _sprites)
+            if (sprite.IsPending) Decode(path, sprite);
+    }
+
+    /// <summary>
+    /// One frame's share of the load (starting it if need be): fills in decoded pictures and uploads their textures
+    /// within <see cref="PixelsPerStep"/>; true once the set <see cref="IsReady"/>.
+    /// </summary>
+    public bool Step()
+    {
+        Load();
+        if (WaitForDecodes && _decoding > 0)
+        {
+            // Every completion is queued once the background is idle; the next frame's start delivers them.
+            Background.WaitIdle(TimeSpan.FromSeconds(30));
+            return false;
+        }
+        long budget = PixelsPerStep;
+        bool first = true;
+        // In the set's order, so that the same load fills the same pictures in the same frames.
+        foreach ((string path, Sprite sprite) in _sprites)
+        {
+            if (_arrived.Count == 0) break;
+            if (!_arrived.TryGetValue(sprite, out Texture2D? texture)) continue;
+            if (sprite.IsPending)
+            {
+                long pixels = texture is null ? 0 : (long)texture.width * texture.height;
+                if (!first && pixels > budget) break;
+                first = false;
+                budget -= pixels;
+                Resources.Adopt(path, texture);
+                World.Backend.Renderer.Upload(sprite.texture);
+            }
+            // A sprite read before its turn was loaded there and then.
+            _arrived.Remove(sprite);
+        }
+        return IsReady;
+    }
+
+    internal void Include(string path, Sprite sprite)
+    {
+        foreach ((string _, Sprite known) in _sprites)
+            if (ReferenceEquals(known, sprite)) return;
+        _sprites.Add((path, sprite));
+        if (IsStarted && sprite.IsPending) Decode(path, sprite);
+    }
+
+    private void Decode(string path, Sprite sprite)
+    {
+        _decoding++;
+        Background.Run<Texture2D?>("picture " + path, _ => Task.FromResult(GraphicsAssets.LoadTextureOffMainThread(path)), result =>
+        {
+            _decoding--;
+            _arrived[sprite] = result.Value;
+        });
+    }
+
+    private sealed class Scope(PictureSet set) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (ReferenceEquals(s_collecting, set)) s_collecting = null;
+        }
+    }
+
+    internal static void Reset()
+    {
+        s_collecting = null;
+        PixelsPerStep = DefaultPixelsPerStep;
+    }
+}

@@ -1,0 +1,136 @@
+using Salon.Engine.Graphics;
+using Salon.TestHost;
+
+namespace Salon.Engine.Tests.Graphics;
+
+[Collection("Engine")]
+public sealed class PictureSetTests : IDisposable
+{
+    private readonly Host _host = new();
+    private readonly string _previousRoot = Resources.Root;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "salon-set-" + Guid.NewGuid().ToString("N"));
+    private readonly UploadingBackend _renderer = new();
+
+    public PictureSetTests()
+    {
+        Directory.CreateDirectory(_root);
+        Resources.Root = _root;
+        World.Backend = new NullBackend(_renderer);
+        // Three pictures of 64 x 64 fill one step, a fourth goes to the next.
+        PictureSet.PixelsPerStep = 3 * 64 * 64;
+        foreach (string name in new[] { "a", "b", "c", "d", "before" }) Png("Game/" + name, 64, 64, (byte)name[0]);
+        Png("Game/wide", 128, 32, 1);
+    }
+
+    public void Dispose()
+    {
+        Resources.Root = _previousRoot;
+        _host.Dispose();
+        Directory.Delete(_root, true);
+    }
+
+    private void Png(string path, int w, int h, byte red)
+    {
+        var pixels = new Color32[w * h];
+        Array.Fill(pixels, new Color32(red, 2, 3, 255));
+        string file = Path.Combine(_root, path + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, Salon.Engine.Data.Png.Encode(w, h, pixels));
+    }
+
+    [Fact]
+    public void SpritesOfASetHaveTheirGeometryAtOnceAndTheirPicturesOverSeveralStepsWithinTheBudget()
+    {
+        Sprite before = Resources.Load<Sprite>("Game/before")!;
+        var set = new PictureSet("level");
+        Sprite[] collected;
+        using (set.Collect())
+            collected = new[] { "a", "b", "wide", "a", "before", "missing", "c", "d" }.Select(n => Resources.Load<Sprite>("Game/" + n)).Where(s => s is not null).ToArray()!;
+
+        Assert.Same(collected[0], collected[3]);
+        Assert.Same(before, collected[4]);
+        Assert.Contains("Game/missing", Resources.Missing);
+        Sprite wide = collected[2];
+        Assert.True(wide.IsPending);
+        Assert.Equal((128f, 32f, GraphicsAssets.GamePixelsPerUnit), (wide.rect.width, wide.rect.height, wide.pixelsPerUnit));
+        Assert.Equal(new[] { "a", "b", "wide", "c", "d" }, set.Sprites.Select(s => s.name));
+        Assert.False(set.IsStarted);
+
+        var uploadsPerStep = new List<string>();
+        int steps = 0;
+        while (!set.Step())
+        {
+            uploadsPerStep.Add(string.Join(" ", _renderer.Uploads.Select(t => t.name)));
+            _renderer.Uploads.Clear();
+            _host.Frame();
+            Assert.True(++steps < 10, "the set never became ready");
+        }
+        uploadsPerStep.Add(string.Join(" ", _renderer.Uploads.Select(t => t.name)));
+
+        // The first step waits for the decodes; the frame after it delivers them.
+        Assert.Equal(new[] { "", "a b wide", "c d" }, uploadsPerStep);
+        Assert.All(set.Sprites, s => Assert.False(s.IsPending));
+        Assert.Equal(new Color32((byte)'c', 2, 3, 255), collected[5].texture.RawPixels[0]);
+        Assert.Same(wide.texture, Resources.Load<Texture2D>("Game/wide"));
+        Assert.Equal(0, set.PendingCount);
+    }
+
+    [Fact]
+    public void APendingSpriteReadBeforeItsSetGotToItLoadsThereAndThenAndTheSetSkipsIt()
+    {
+        var set = new PictureSet("level");
+        Sprite a, b;
+        using (set.Collect())
+        {
+            a = Resources.Load<Sprite>("Game/a")!;
+            b = Resources.Load<Sprite>("Game/b")!;
+        }
+        Assert.Equal(new Color32((byte)'a', 2, 3, 255), a.texture.RawPixels[0]);
+        Assert.False(a.IsPending);
+
+        Assert.True(_host.RunUntil(() => set.Step(), 10));
+        Assert.Equal(new[] { "b" }, _renderer.Uploads.Select(t => t.name));
+        Assert.Equal(new Color32((byte)'b', 2, 3, 255), b.texture.RawPixels[0]);
+    }
+
+    [Fact]
+    public void AWorldResetDuringALoadDropsItsPicturesAndTheNextWorldLoadsItsOwn()
+    {
+        PictureSet.WaitForDecodes = false;
+        var set = new PictureSet("level");
+        Sprite old;
+        using (set.Collect()) old = Resources.Load<Sprite>("Game/a")!;
+        set.Load();
+
+        World.Reset();
+        World.Backend = new NullBackend(_renderer);
+        Assert.True(_host.Settle());
+        _host.Frames(3);
+
+        Assert.True(old.IsPending);
+        Assert.False(set.IsReady);
+        Assert.Empty(_renderer.Uploads);
+        Sprite fresh = Resources.Load<Sprite>("Game/a")!;
+        Assert.NotSame(old, fresh);
+        Assert.False(fresh.IsPending);
+    }
+
+    [Fact]
+    public void OnlyOneSetCollectsAtATime()
+    {
+        using (new PictureSet("one").Collect())
+            Assert.Throws<InvalidOperationException>(() => new PictureSet("two").Collect());
+        Sprite outside = Resources.Load<Sprite>("Game/a")!;
+        Assert.False(outside.IsPending);
+    }
+
+    private sealed class UploadingBackend : IRenderBackend
+    {
+        public readonly List<Texture2D> Uploads = new();
+        public ITextMeasurer Text => NullTextMeasurer.Instance;
+        public Color32[] RenderToImage(Camera camera, int width, int height) => new Color32[width * height];
+        public Color32[] ReadScreen() => new Color32[Screen.width * Screen.height];
+        public void Release(Texture texture) { }
+        public void Upload(Texture2D texture) => Uploads.Add(texture);
+    }
+}
