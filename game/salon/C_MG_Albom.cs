@@ -18,6 +18,9 @@ public class C_MG_Albom : A_Level
     // Photos are screen-sized textures; each visit loads them anew, so the last visit's are freed on reset.
     private readonly List<Texture2D> _loadedPhotos = new();
 
+    // Two saves of the same place never write its temporary file at once.
+    private static readonly object s_writing = new();
+
     public override void f_Init()
     {
         foreach (Texture2D photo in _loadedPhotos) Destroy(photo);
@@ -81,28 +84,70 @@ public class C_MG_Albom : A_Level
     /// </summary>
     public void f_Save(byte[] bytes)
     {
+        int index = TakePlace();
+        Write(index, f_Path(index), stream => stream.Write(bytes));
+    }
+
+    /// <summary>
+    /// Stores a captured photo as <see cref="f_Save(byte[])"/> does, with the ring moved on at once and the PNG
+    /// encoded and written on the background boundary; the buffer goes back to <see cref="PhotoCapture"/> after.
+    /// </summary>
+    public PhotoSave f_Save(PhotoBuffer photo)
+    {
+        ArgumentNullException.ThrowIfNull(photo);
+        int index = TakePlace();
+        string path = f_Path(index);
+        var save = new PhotoSave();
+        // The job's stop signal is not consulted: a photo the child took is written even if its world is reset meanwhile.
+        Background.Run("Photo " + index, _ =>
+        {
+            try { Write(index, path, photo.WritePng); }
+            finally { PhotoCapture.Return(photo); }
+        }, _ => save.Finish());
+        return save;
+    }
+
+    private int TakePlace()
+    {
         int index = m_indexImage + 1;
         if (index >= c_frame.Length) index = 0;
         m_indexImage = index;
         PlayerPrefs.SetInt(PrefLastIndex, index);
         PlayerPrefs.Save();
-        string path = f_Path(index);
+        return index;
+    }
+
+    private static void Write(int index, string path, Action<Stream> write)
+    {
         string temp = path + TempSuffix;
-        try
+        lock (s_writing)
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            try
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    write(stream);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temp, path, overwrite: true);
             }
-            File.Move(temp, path, overwrite: true);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A lost photo must not stop the photo sequence, which still has to give presses back.
+                Debug.LogWarning("Photo " + index + " could not be written: " + e.Message);
+                Forget(temp);
+            }
+            catch
+            {
+                Forget(temp);
+                throw;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A lost photo must not stop the photo sequence, which still has to give presses back.
-            Debug.LogWarning("Photo " + index + " could not be written: " + e.Message);
-            try { File.Delete(temp); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
-        }
+    }
+
+    private static void Forget(string temp)
+    {
+        try { File.Delete(temp); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
     }
 
     public static string f_Path(int _index) => Application.persistentDataPath + FilePrefix + _index;

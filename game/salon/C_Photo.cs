@@ -31,10 +31,14 @@ public class C_Photo : MonoBehaviour
     public GameObject mg_bg = null!;
 
     private AnimationCurve _scale = new();
+    private bool _saving;
 
     public void f_Init()
     {
         if (!mc_this) mc_this = this;
+        // A level reset during a save ends the sequence that would have shown the buttons again; the file is still written.
+        if (_saving) mg_ui.SetActive(true);
+        _saving = false;
         mg_bg.SetActive(false);
         ms_light.enabled = false;
         mg_frame.SetActive(false);
@@ -54,11 +58,18 @@ public class C_Photo : MonoBehaviour
         mt_frame.localEulerAngles = Vector3.zero;
         ms_frame.sprite = c_albom.f_GetFrame();
         Camera? camera = Camera.main;
-        if (camera is not null)
+        PhotoSave? save = camera is null ? null : c_albom.f_Save(PhotoCapture.Take(camera, mc_collider.bounds));
+        StartCoroutine(IEShow(save));
+    }
+
+    /// <summary>The photo is read back from its file, so it is shown once the write off the main thread is over.</summary>
+    private IEnumerator IEShow(PhotoSave? save)
+    {
+        if (save is not null)
         {
-            Texture2D photo = PhotoCapture.Take(camera, mc_collider.bounds);
-            c_albom.f_Save(photo.EncodeToPNG());
-            Destroy(photo);
+            _saving = true;
+            yield return save;
+            _saving = false;
         }
         ms_image.sprite = c_albom.f_Load(c_albom.m_indexImage);
         mg_ui.SetActive(true);

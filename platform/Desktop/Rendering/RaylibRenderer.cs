@@ -81,6 +81,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public Color32[] RenderToImage(Camera camera, int width, int height)
     {
+        var pixels = new Color32[Math.Max(0, width) * Math.Max(0, height)];
+        RenderInto(camera, pixels, width, height);
+        return pixels;
+    }
+
+    public void RenderInto(Camera camera, Color32[] pixels, int width, int height)
+    {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Image size must be positive, got {width} x {height}");
         if (!_offscreen.TryGetValue((width, height), out RenderTexture2D target))
         {
@@ -97,7 +104,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         _drawer.Draw(camera, width, height);
         Raylib.EndTextureMode();
-        return ReadTarget(target, width, height);
+        ReadTarget(target, pixels, width, height);
     }
 
     public Color32[] ReadScreen()
@@ -109,7 +116,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         DrawScreenCameras(w, h);
         if (FrameView is { Visible: true } view) view.Draw();
         Raylib.EndTextureMode();
-        return ReadTarget(_screen, w, h);
+        var pixels = new Color32[w * h];
+        ReadTarget(_screen, pixels, w, h);
+        return pixels;
     }
 
     // What the frame has drawn so far; the window's buffer reads top row first, the engine wants the bottom first.
@@ -145,15 +154,14 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         File.WriteAllBytes(path, Salon.Engine.Data.Png.Encode(Screen.width, Screen.height, pixels));
     }
 
-    private static Color32[] ReadTarget(RenderTexture2D target, int width, int height)
+    private static void ReadTarget(RenderTexture2D target, Color32[] pixels, int width, int height)
     {
+        if (pixels.Length < width * height) throw new ArgumentException($"{pixels.Length} pixels for a {width} x {height} image", nameof(pixels));
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
-            var pixels = new Color32[width * height];
             fixed (Color32* dst = pixels)
-                Buffer.MemoryCopy(image.Data, dst, pixels.Length * 4L, Math.Min(pixels.Length, image.Width * image.Height) * 4L);
-            return pixels;
+                Buffer.MemoryCopy(image.Data, dst, pixels.Length * 4L, Math.Min(width * height, image.Width * image.Height) * 4L);
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -10,7 +10,7 @@ namespace Salon.Engine.Data;
 /// </summary>
 public static class Png
 {
-    private static readonly byte[] s_signature = [137, 80, 78, 71, 13, 10, 26, 10];
+    internal static readonly byte[] s_signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] s_crcTable = BuildCrcTable();
 
     /// <summary>The engine's image size limit: wider or taller pictures are refused from their header, before any pixel is allocated.</summary>
@@ -229,7 +229,7 @@ public static class Png
         }
     }
 
-    private static byte Paeth(int a, int b, int c)
+    internal static byte Paeth(int a, int b, int c)
     {
         int pa = b - c, pb = a - c, pc = pa + pb;
         pa = pa < 0 ? -pa : pa;
@@ -243,71 +243,12 @@ public static class Png
     public static byte[] Encode(int width, int height, Color32[] pixels, CompressionLevel level = CompressionLevel.Optimal)
     {
         ArgumentNullException.ThrowIfNull(pixels);
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"bad size {width}x{height}");
-        if (pixels.Length < (long)width * height) throw new ArgumentException($"{pixels.Length} pixels for a {width}x{height} image", nameof(pixels));
-
-        int rowBytes = width * 4;
-        using var compressed = new MemoryStream();
-        using (var z = new ZLibStream(compressed, level, leaveOpen: true))
-        {
-            var prev = new byte[rowBytes];
-            var cur = new byte[rowBytes];
-            var rows = new byte[5][];
-            for (int f = 0; f < 5; f++) rows[f] = new byte[rowBytes + 1];
-            for (int y = 0; y < height; y++)
-            {
-                MemoryMarshal.AsBytes(pixels.AsSpan((height - 1 - y) * width, width)).CopyTo(cur);
-                z.Write(ChooseFilter(cur, prev, rows));
-                (prev, cur) = (cur, prev);
-            }
-        }
-
-        using var png = new MemoryStream((int)compressed.Length + 64);
-        png.Write(s_signature);
-        Span<byte> ihdr = stackalloc byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
-        BinaryPrimitives.WriteInt32BigEndian(ihdr[4..], height);
-        ihdr[8] = 8;
-        ihdr[9] = 6;
-        ihdr[10] = ihdr[11] = ihdr[12] = 0;
-        WriteChunk(png, "IHDR"u8, ihdr);
-        WriteChunk(png, "IDAT"u8, compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
-        WriteChunk(png, "IEND"u8, []);
+        using var png = new MemoryStream();
+        new PngEncoder().Encode(width, height, pixels, png, level);
         return png.ToArray();
     }
 
-    // The usual heuristic: the filter whose output has the smallest sum of absolute signed bytes.
-    // All five run in one pass; the first pixel of a row has no left neighbour (a = c = 0).
-    private static byte[] ChooseFilter(byte[] cur, byte[] prev, byte[][] rows)
-    {
-        const int bpp = 4;
-        int n = cur.Length;
-        Span<byte> none = rows[0].AsSpan(1, n), sub = rows[1].AsSpan(1, n), up = rows[2].AsSpan(1, n), avg = rows[3].AsSpan(1, n), paeth = rows[4].AsSpan(1, n);
-        ReadOnlySpan<byte> x = cur.AsSpan(0, n), b = prev.AsSpan(0, n);
-        long sNone = 0, sSub = 0, sUp = 0, sAvg = 0, sPaeth = 0;
-        for (int i = 0; i < n; i++)
-        {
-            int a = 0, c = 0, v = x[i], u = b[i];
-            if (i >= bpp) { a = x[i - bpp]; c = b[i - bpp]; }
-            byte f0 = (byte)v, f1 = (byte)(v - a), f2 = (byte)(v - u), f3 = (byte)(v - ((a + u) >> 1)), f4 = (byte)(v - Paeth(a, u, c));
-            none[i] = f0; sub[i] = f1; up[i] = f2; avg[i] = f3; paeth[i] = f4;
-            sNone += (sbyte)f0 < 0 ? 256 - f0 : f0;
-            sSub += (sbyte)f1 < 0 ? 256 - f1 : f1;
-            sUp += (sbyte)f2 < 0 ? 256 - f2 : f2;
-            sAvg += (sbyte)f3 < 0 ? 256 - f3 : f3;
-            sPaeth += (sbyte)f4 < 0 ? 256 - f4 : f4;
-        }
-        int best = 0;
-        long bestScore = sNone;
-        if (sSub < bestScore) { best = 1; bestScore = sSub; }
-        if (sUp < bestScore) { best = 2; bestScore = sUp; }
-        if (sAvg < bestScore) { best = 3; bestScore = sAvg; }
-        if (sPaeth < bestScore) best = 4;
-        rows[best][0] = (byte)best;
-        return rows[best];
-    }
-
-    private static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
+    internal static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(word, body.Length);

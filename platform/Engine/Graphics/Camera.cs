@@ -154,7 +154,9 @@ public sealed class Camera : Behaviour
     {
         RenderTexture? target = targetTexture;
         if (target is null) return;
-        Color32[] pixels = World.Backend.Renderer.RenderToImage(this, target.width, target.height);
+        // The target keeps its pixel buffer, so rendering into the same target again allocates nothing.
+        Color32[] pixels = target.Pixels;
+        World.Backend.Renderer.RenderInto(this, pixels, target.width, target.height);
         target.Store(pixels);
     }
 

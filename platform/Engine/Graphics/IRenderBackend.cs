@@ -11,6 +11,9 @@ public interface IRenderBackend
     /// <summary>Draws what <paramref name="camera"/> sees into an off-screen image of the given size and reads it back.</summary>
     Color32[] RenderToImage(Camera camera, int width, int height);
 
+    /// <summary>As <see cref="RenderToImage"/>, into the caller's <paramref name="pixels"/> (at least width × height), so a repeated render reuses one buffer.</summary>
+    void RenderInto(Camera camera, Color32[] pixels, int width, int height) => RenderToImage(camera, width, height).CopyTo(pixels, 0);
+
     /// <summary>The last frame on the screen, <see cref="Screen.width"/> × <see cref="Screen.height"/> pixels.</summary>
     Color32[] ReadScreen();
 

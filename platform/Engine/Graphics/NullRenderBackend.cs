@@ -13,8 +13,14 @@ public sealed class NullRenderBackend : IRenderBackend
     public Color32[] RenderToImage(Camera camera, int width, int height)
     {
         var pixels = new Color32[width * height];
-        if (camera.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) Array.Fill(pixels, (Color32)camera.backgroundColor);
+        RenderInto(camera, pixels, width, height);
         return pixels;
+    }
+
+    public void RenderInto(Camera camera, Color32[] pixels, int width, int height)
+    {
+        Color32 fill = camera.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox ? (Color32)camera.backgroundColor : default;
+        Array.Fill(pixels, fill, 0, width * height);
     }
 
     public Color32[] ReadScreen() => new Color32[Screen.width * Screen.height];

@@ -93,4 +93,19 @@ public class PngTests
         Assert.Equal(h, img.Height);
         Assert.Equal(px, img.Pixels);
     }
+
+    [Fact]
+    public void AReusedEncoderWritesWhatAFreshOneWritesWhateverItEncodedBefore()
+    {
+        var encoder = new PngEncoder();
+        using var png = new MemoryStream();
+        foreach ((int w, int h) in new[] { (64, 33), (5, 70), (17, 9) })
+        {
+            Color32[] px = Gradient(w, h);
+            png.SetLength(0);
+            encoder.Encode(w, h, px, png, CompressionLevel.Fastest);
+            Assert.Equal(Png.Encode(w, h, px, CompressionLevel.Fastest), png.ToArray());
+            Assert.Equal(px, Png.Decode(png.ToArray()).Pixels);
+        }
+    }
 }

@@ -229,7 +229,7 @@ public sealed class ManicureStepTests
         play.TapButton(E_Button.nextHand);
 
         world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.photo));
-        Assert.True(world.Host.RunUntil(() => GameWorld.Start.gameObject.activeSelf, 900), "the photo did not end the visit");
+        Assert.True(world.Host.RunUntilSettled(() => GameWorld.Start.gameObject.activeSelf, 900), "the photo did not end the visit");
         world.SettleSwitch();
         Assert.Equal(2, GameWorld.Start.m_idReaction);
     }

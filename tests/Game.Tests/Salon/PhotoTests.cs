@@ -1,4 +1,5 @@
 using Salon.Game.Tests.Support;
+using Salon.TestHost;
 using static Salon.Game.Tests.Support.ManicureVisit;
 
 namespace Salon.Game.Tests.Salon;
@@ -21,7 +22,7 @@ public sealed class PhotoTests
         GameWorld.Album.f_Init();
 
         world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.photo));
-        Assert.True(world.Host.RunUntil(() => Photo.mg_frame.activeSelf, 60));
+        ShowPhoto(world);
 
         Assert.Equal(0, PlayerPrefs.GetInt(C_MG_Albom.PrefLastIndex));
         PngImage saved = Png.Decode(File.ReadAllBytes(C_MG_Albom.f_Path(0)));
@@ -58,6 +59,7 @@ public sealed class PhotoTests
         ToJewel(world);
 
         world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.photo));
+        ShowPhoto(world);
         world.Host.Seconds(WholeShow);
         Settle(world, () => Shown(E_Button.nextHand));
 
@@ -76,9 +78,9 @@ public sealed class PhotoTests
         Application.persistentDataPath = Path.Combine(blocker, "data");
 
         world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.photo));
-        Assert.True(world.Host.RunUntil(() => Photo.mg_frame.activeSelf, 60));
+        ShowPhoto(world);
         Assert.Null(Photo.ms_image.sprite);
-        Assert.True(world.Host.Logged("Photo 0 could not be written"));
+        Assert.Equal(1, world.Host.LogCount("Photo 0 could not be written"));
         world.Host.Seconds(WholeShow);
         BackAtTheClientChoice(world);
     }
@@ -91,6 +93,7 @@ public sealed class PhotoTests
         using (GameWorld world = AtHandDecoration())
         {
             world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.photo));
+            ShowPhoto(world);
             world.Host.Seconds(WholeShow);
             BackAtTheClientChoice(world);
             photo = File.ReadAllBytes(C_MG_Albom.f_Path(0));
@@ -115,9 +118,86 @@ public sealed class PhotoTests
         Assert.Equal(Png.Decode(photo).Pixels, slot.ms_iconSprite.sprite!.texture.GetPixels32());
     }
 
+    [Fact]
+    public void ThePhotoIsShownOnlyOnceItsFileIsCompleteAndWhatIsShownIsReadBackFromIt()
+    {
+        using GameWorld world = AtHandDecoration();
+        world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.photo));
+
+        // Frames run without waiting for the background here, so the sequence must wait for the write itself.
+        Assert.True(world.Host.RunUntil(() => Photo.mg_frame.activeSelf, 60000), "the photo was not shown");
+        PngImage saved = Png.Decode(File.ReadAllBytes(C_MG_Albom.f_Path(0)));
+        Assert.Equal(saved.Pixels, Photo.ms_image.sprite!.texture.GetPixels32());
+        Assert.True(Photo.mg_ui.activeSelf);
+        Assert.Empty(Directory.GetFiles(world.Host.DataFolder, "*" + C_MG_Albom.TempSuffix));
+    }
+
+    [Theory]
+    [InlineData("disk full")]
+    [InlineData("a folder where the file is written")]
+    public void AWriteThatFailsIsLoggedOnceKeepsThePhotoThereAndTheVisitGoesOn(string failure)
+    {
+        using GameWorld world = AtHandDecoration();
+        byte[] old = Png.Encode(3, 2, Enumerable.Repeat(new Color32(200, 10, 10, 255), 6).ToArray());
+        File.WriteAllBytes(C_MG_Albom.f_Path(0), old);
+        string temp = C_MG_Albom.f_Path(0) + C_MG_Albom.TempSuffix;
+        if (failure == "disk full") File.CreateSymbolicLink(temp, "/dev/full");
+        else Directory.CreateDirectory(temp);
+
+        world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.photo));
+        ShowPhoto(world);
+
+        Assert.Contains("Photo 0 could not be written", Assert.Single(world.Host.Log, l => l.text.StartsWith("Photo", StringComparison.Ordinal)).text);
+        Assert.Equal(old, File.ReadAllBytes(C_MG_Albom.f_Path(0)));
+        Assert.Empty(Directory.GetFiles(world.Host.DataFolder, "*" + C_MG_Albom.TempSuffix));
+        Assert.Equal((3, 2), (Photo.ms_image.sprite!.texture.width, Photo.ms_image.sprite.texture.height));
+        world.Host.Seconds(WholeShow);
+        BackAtTheClientChoice(world);
+    }
+
+    [Fact]
+    public void ALevelResetDuringTheSaveStillWritesThePhotoWholeAndGivesTheButtonsBack()
+    {
+        using GameWorld world = AtHandDecoration();
+        world.Host.Press(GameWorld.ScreenOf(GameWorld.Ui.c_button[GameWorld.Ui.f_GetSlot(E_Button.photo)]!));
+        // The frame that took the photo: its write's completion can reach the sequence no sooner than the next frame.
+        Assert.True(world.Host.RunUntil(() => !Photo.mg_ui.activeSelf, 120), "no photo was taken");
+
+        GameWorld.Manager.f_InitLevel();
+        Assert.True(world.Host.Settle());
+        world.Host.Frames(10);
+
+        Assert.True(Photo.mg_ui.activeSelf);
+        Assert.False(Photo.mg_frame.activeSelf);
+        Assert.Equal((456, 542), Size(Png.Decode(File.ReadAllBytes(C_MG_Albom.f_Path(0)))));
+        Assert.Empty(Directory.GetFiles(world.Host.DataFolder, "*" + C_MG_Albom.TempSuffix));
+        Assert.DoesNotContain(world.Host.Log, l => l.text.StartsWith("Photo", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AWorldResetDuringTheSaveStillWritesThePhotoWhole()
+    {
+        using GameWorld world = AtHandDecoration();
+        string path = C_MG_Albom.f_Path(0);
+        world.Host.Press(GameWorld.ScreenOf(GameWorld.Ui.c_button[GameWorld.Ui.f_GetSlot(E_Button.photo)]!));
+        Assert.True(world.Host.RunUntil(() => !Photo.mg_ui.activeSelf, 120), "no photo was taken");
+
+        World.Reset();
+        world.Host.Frame();
+
+        // The write belongs to the world that is gone, so nothing counts it: a bounded wait for its thread.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(path), Host.SettleLimit), "the photo was not written");
+        Assert.Equal((456, 542), Size(Png.Decode(File.ReadAllBytes(path))));
+        Assert.Empty(Directory.GetFiles(world.Host.DataFolder, "*" + C_MG_Albom.TempSuffix));
+        Assert.DoesNotContain(world.Host.Log, l => l.text.StartsWith("Photo", StringComparison.Ordinal));
+    }
+
+    /// <summary>Runs frames, each after the background work of the last, until the new photo is on show.</summary>
+    private static void ShowPhoto(GameWorld world) => Assert.True(world.Host.RunUntilSettled(() => Photo.mg_frame.activeSelf, 60));
+
     private static void BackAtTheClientChoice(GameWorld world)
     {
-        Assert.True(world.Host.RunUntil(() => GameWorld.Manager.c_usedLevel == GameWorld.Start, 300));
+        Assert.True(world.Host.RunUntilSettled(() => GameWorld.Manager.c_usedLevel == GameWorld.Start, 300));
         world.SettleSwitch();
     }
 

@@ -53,7 +53,7 @@ public sealed class ManicurePlay
     {
         C_Button button = GameWorld.Ui.c_button[GameWorld.Ui.f_GetSlot(_button)]!;
         World.Host.Tap(GameWorld.ScreenOf(button));
-        Assert.True(World.Host.RunUntil(() => button.mc_collider!.enabled || !button.gameObject.activeSelf, 120), _button + " did not act");
+        Assert.True(World.Host.RunUntilSettled(() => button.mc_collider!.enabled || !button.gameObject.activeSelf, 120), _button + " did not act");
         Settle();
     }
 

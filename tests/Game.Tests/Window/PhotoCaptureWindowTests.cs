@@ -15,11 +15,11 @@ public sealed class PhotoCaptureWindowTests(WindowFixture fixture)
         var stage = new PhotoStage(new Bounds(new Vector3(0.1f, 0.15f, 0f), new Vector3(0.95f, 1.16f, 1f)));
         window.Step();
 
-        Texture2D photo = PhotoCapture.Take(stage.Camera, stage.Box);
+        PhotoBuffer photo = PhotoCapture.Take(stage.Camera, stage.Box);
         window.Step();
 
-        int w = photo.width, h = photo.height;
-        Color32[] pixels = photo.GetPixels32();
+        int w = photo.Width, h = photo.Height;
+        Color32[] pixels = photo.Pixels.ToArray();
         Assert.Equal(((int)(0.95f * Screen.height / 2), (int)(1.16f * Screen.height / 2)), (w, h));
         AssertNear(PhotoStage.Lower, pixels[h / 4 * w + w / 2], "lower half");
         AssertNear(PhotoStage.Upper, pixels[h * 3 / 4 * w + w / 2], "upper half");
