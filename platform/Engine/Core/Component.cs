@@ -6,6 +6,7 @@ public abstract class Component : EngineObject
     private GameObject? _gameObject;
 
     public GameObject gameObject => _gameObject!;
+    internal GameObject? gameObjectOrNull => _gameObject;
     public Transform transform => _gameObject!.transform;
     public override string name { get => _gameObject?.name ?? GetType().Name; set { if (_gameObject is not null) _gameObject.name = value; } }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }

@@ -9,6 +9,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Templates are held by the resource registry: never updated, only copied.</summary>
     internal bool _isTemplate;
     private string _name;
+    private int _layer;
 
     public GameObject() : this("GameObject") { }
 
@@ -36,7 +37,17 @@ public sealed class GameObject : EngineObject
     public Transform transform { get; private set; }
     public GameObject gameObject => this;
     public string tag { get; set; } = "Untagged";
-    public int layer { get; set; }
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            foreach (Component c in _components)
+                if (c is Graphics.Renderer r) r.DrawStateChanged();
+        }
+    }
     public bool activeSelf => _activeSelf;
     public bool IsTemplate => _isTemplate;
 

@@ -22,8 +22,38 @@ public sealed class Transform : Component
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; _localChanged = true; } }
-    public Vector3 localScale { get => _localScale; set { _localScale = value; _localChanged = true; } }
+    public Vector3 localPosition { get => _localPosition; set => SetLocalPosition(value); }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            bool depth = !value.z.Equals(_localScale.z);
+            _localScale = value;
+            _localChanged = true;
+            if (depth) DepthChanged();
+        }
+    }
+
+    private void SetLocalPosition(Vector3 value)
+    {
+        bool depth = !value.z.Equals(_localPosition.z);
+        _localPosition = value;
+        _localChanged = true;
+        if (depth) DepthChanged();
+    }
+
+    // Only z and the z scale reach a world z, the one sort key a transform holds: the draw list is told of those
+    // changes (here and in the objects below) and of nothing else.
+    private void DepthChanged()
+    {
+        GameObject? go = gameObjectOrNull;
+        if (go is not null)
+            foreach (Component c in go._components)
+                if (c is Graphics.Renderer r) r.DrawStateChanged();
+        foreach (Transform child in _children) child.DepthChanged();
+    }
 
     /// <summary>Only the z angle (degrees) is meaningful in this 2D engine.</summary>
     public Vector3 localEulerAngles { get => new(0f, 0f, _localRotationZ); set { _localRotationZ = value.z; _localChanged = true; } }
@@ -39,7 +69,7 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get => _parent is null ? _localPosition : _parent.localToWorld.TransformPoint(_localPosition);
-        set { _localPosition = _parent is null ? value : _parent.localToWorld.Inverse().TransformPoint(value); _localChanged = true; }
+        set => SetLocalPosition(_parent is null ? value : _parent.localToWorld.Inverse().TransformPoint(value));
     }
 
     public Vector3 lossyScale
@@ -121,6 +151,7 @@ public sealed class Transform : Component
             localScale = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
         }
 
+        DepthChanged();
         bool nowActive = gameObject.activeInHierarchy;
         if (wasActive != nowActive) World.OnHierarchyActivationChanged(gameObject, nowActive);
     }
@@ -132,6 +163,7 @@ public sealed class Transform : Component
         _parent?._children.Remove(this);
         _parent = null;
         _localChanged = true;
+        DepthChanged();
     }
 
     internal void AttachChildSilently(Transform child)
@@ -139,6 +171,7 @@ public sealed class Transform : Component
         child._parent = this;
         child._localChanged = true;
         _children.Add(child);
+        child.DepthChanged();
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -147,6 +180,7 @@ public sealed class Transform : Component
         _localRotationZ = other._localRotationZ;
         _localScale = other._localScale;
         _localChanged = true;
+        DepthChanged();
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;

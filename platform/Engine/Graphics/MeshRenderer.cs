@@ -32,5 +32,7 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    internal override bool PushesDrawState => false;
+
     internal override bool HasContent => MainTexture is not null && Mesh is { triangles.Length: >= 3 };
 }

@@ -10,6 +10,7 @@ public sealed class SpriteRenderer : Renderer
     private Sprite? _sprite;
     private Vector2 _size;
     private SpriteDrawMode _drawMode;
+    private bool _flipX, _flipY;
 
     public Sprite? sprite
     {
@@ -18,12 +19,13 @@ public sealed class SpriteRenderer : Renderer
         {
             _sprite = value;
             if (_drawMode == SpriteDrawMode.Simple && value is not null) _size = value.size;
+            DrawStateChanged();
         }
     }
 
     public Color color { get; set; } = Color.white;
-    public bool flipX { get; set; }
-    public bool flipY { get; set; }
+    public bool flipX { get => _flipX; set { _flipX = value; DrawStateChanged(); } }
+    public bool flipY { get => _flipY; set { _flipY = value; DrawStateChanged(); } }
 
     public SpriteDrawMode drawMode
     {
@@ -32,6 +34,7 @@ public sealed class SpriteRenderer : Renderer
         {
             _drawMode = value;
             if (value == SpriteDrawMode.Simple && _sprite is not null) _size = _sprite.size;
+            DrawStateChanged();
         }
     }
 
@@ -39,7 +42,11 @@ public sealed class SpriteRenderer : Renderer
     public Vector2 size
     {
         get => _size;
-        set { if (_drawMode != SpriteDrawMode.Simple) _size = value; else if (_sprite is null) _size = value; }
+        set
+        {
+            if (_drawMode != SpriteDrawMode.Simple || _sprite is null) _size = value;
+            DrawStateChanged();
+        }
     }
 
     public SpriteMaskInteraction maskInteraction { get; set; }
@@ -53,8 +60,8 @@ public sealed class SpriteRenderer : Renderer
             Vector2 s = _drawMode == SpriteDrawMode.Simple ? _sprite.size : _size;
             float px = _sprite.pivot.x / _sprite.rect.width, py = _sprite.pivot.y / _sprite.rect.height;
             float x = -px * s.x, y = -py * s.y;
-            if (flipX) x = -(x + s.x);
-            if (flipY) y = -(y + s.y);
+            if (_flipX) x = -(x + s.x);
+            if (_flipY) y = -(y + s.y);
             return new Rect(x, y, s.x, s.y);
         }
     }

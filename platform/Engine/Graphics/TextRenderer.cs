@@ -13,7 +13,16 @@ public abstract class TextRenderer : Renderer
     private string _text = "";
     private SystemLanguage? _language;
 
-    public string text { get => _text; set => Set(ref _text, value ?? ""); }
+    public string text
+    {
+        get => _text;
+        set
+        {
+            bool wasEmpty = _text.Length == 0;
+            Set(ref _text, value ?? "");
+            if (wasEmpty != (_text.Length == 0)) DrawStateChanged();
+        }
+    }
 
     /// <summary>
     /// The language the text is written in; it picks the regional forms of Han characters (Simplified or
@@ -57,6 +66,7 @@ public abstract class TextRenderer : Renderer
     // A copy must not share the original's cached layout.
     internal override void OnClonedInternal()
     {
+        base.OnClonedInternal();
         _layout = new TextLayout();
         _dirty = true;
     }

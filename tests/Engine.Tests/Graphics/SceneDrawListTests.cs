@@ -187,4 +187,77 @@ public sealed class SceneDrawListTests : IDisposable
         list.Build(cam);
         Assert.Equal(new[] { "inside", "edge", "away", "text" }, Names(list));
     }
+
+    // Each change goes through a setter only; the kept list must match a list sorted from scratch from the objects.
+    public static TheoryData<string> Changes => new()
+    {
+        "order", "sorting-layer", "layers-redefined", "disable", "enable", "deactivate", "deactivate-parent",
+        "reactivate-parent", "reparent", "unparent", "parent-z", "parent-z-scale", "own-z", "object-layer",
+        "no-sprite", "empty-text", "text-again", "destroy", "destroy-parent", "instantiate", "new-sprite",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void KeptKeysMatchASortFromScratchAfterEveryKindOfChange(string change)
+    {
+        SortingLayer.Define("Back", "Default", "Front");
+        var parent = new GameObject("parent");
+        parent.transform.position = new Vector3(0f, 0f, -2f);
+        var other = new GameObject("other");
+        var made = new List<IDrawable2D>();
+        for (int i = 0; i < 12; i++)
+        {
+            SpriteRenderer sr = Sr("s" + i, order: i % 3, z: i % 2, sortingLayer: i % 4 == 0 ? "Front" : "Default");
+            if (i % 3 == 0) sr.transform.SetParent(parent.transform, true);
+            made.Add(sr);
+        }
+        var text = new GameObject("text").AddComponent<TextMesh>();
+        text.text = "hello";
+        text.sortingOrder = 1;
+        text.transform.SetParent(parent.transform, false);
+        made.Add(text);
+        var list = new SceneDrawList();
+        Camera cam = Cam(~(1 << 3));
+        list.Build(cam);
+        Assert.Equal(FromScratch(made, cam), Names(list));
+
+        var s1 = (SpriteRenderer)made[1];
+        var s3 = (SpriteRenderer)made[3];
+        switch (change)
+        {
+            case "order": s1.sortingOrder = -5; ((SpriteRenderer)made[7]).sortingOrder = 9; break;
+            case "sorting-layer": s1.sortingLayerName = "Back"; break;
+            case "layers-redefined": SortingLayer.Define("Front", "Default", "Back"); break;
+            case "disable": s1.enabled = false; break;
+            case "enable": s1.enabled = false; list.Build(cam); s1.enabled = true; break;
+            case "deactivate": s1.gameObject.SetActive(false); break;
+            case "deactivate-parent": parent.SetActive(false); break;
+            case "reactivate-parent": parent.SetActive(false); list.Build(cam); parent.SetActive(true); break;
+            case "reparent": s1.transform.SetParent(parent.transform, false); break;
+            case "unparent": s3.transform.SetParent(null, false); break;
+            case "parent-z": parent.transform.position = new Vector3(0f, 0f, 5f); break;
+            case "parent-z-scale": parent.transform.localScale = new Vector3(1f, 1f, -2f); break;
+            case "own-z": s1.transform.localPosition = new Vector3(0f, 0f, 7f); break;
+            case "object-layer": s1.gameObject.layer = 3; break;
+            case "no-sprite": s1.sprite = null; break;
+            case "empty-text": text.text = ""; break;
+            case "text-again": text.text = ""; list.Build(cam); text.text = "back"; break;
+            case "destroy": EngineObject.Destroy(s1.gameObject); made.Remove(s1); break;
+            case "destroy-parent": EngineObject.Destroy(parent); made.RemoveAll(d => d.gameObject.IsDestroyed); break;
+            case "instantiate": made.Add(EngineObject.Instantiate(s3, other.transform)); break;
+            case "new-sprite": EngineObject.Destroy(s1.gameObject); made.Remove(s1); made.Add(Sr("late", order: 1)); break;
+        }
+        list.Build(cam);
+        Assert.Equal(FromScratch(made, cam), Names(list));
+        // A frame with nothing changed keeps the same order.
+        list.Build(cam);
+        Assert.Equal(FromScratch(made, cam), Names(list));
+    }
+
+    // Creation order stands in for the joining order: every drawable here joined when it was made.
+    private static string[] FromScratch(List<IDrawable2D> made, Camera cam) => made
+        .Select((d, i) => (d, i))
+        .Where(p => p.d.IsDrawable && (cam.cullingMask & (1 << p.d.gameObject.layer)) != 0)
+        .OrderBy(p => p.d.SortingLayerValue).ThenBy(p => p.d.SortingOrder).ThenByDescending(p => p.d.transform.position.z).ThenBy(p => p.i)
+        .Select(p => p.d.gameObject.name).ToArray();
 }
