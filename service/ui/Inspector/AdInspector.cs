@@ -17,7 +17,7 @@ public sealed class AdInspector : MonoBehaviour
     /// <summary>Event lines shown at once, when the screen has room for them.</summary>
     public const int EventLines = 12;
 
-    /// <summary>Height of the touch buttons in view units: 11 mm on a 6-inch 1080 x 1920 phone.</summary>
+    /// <summary>Height of the touch buttons in view units on an upright screen: 11 mm on a 6-inch 1080 x 1920 phone.</summary>
     public const float ButtonHeight = 0.17f;
 
     private const float RefreshSeconds = 0.25f;
@@ -42,7 +42,9 @@ public sealed class AdInspector : MonoBehaviour
     private InspectorEntry? _entry;
     private Camera? _camera;
     private TextMesh? _mesh;
+    private TextMesh? _tailMesh;
     private GameObject? _serviceBlocker;
+    private Transform? _buttonStrip;
     private bool _blockingGame;
     private int _placedWidth;
     private int _placedHeight;
@@ -53,6 +55,7 @@ public sealed class AdInspector : MonoBehaviour
     private SourceTestUnit? _test;
     private string? _testLine;
     private bool _reopenAfterTest;
+    private InspectorButton? _pressed;
 
     public static AdInspector? _this => s_this is not null && s_this ? s_this : null;
 
@@ -62,7 +65,7 @@ public sealed class AdInspector : MonoBehaviour
     public SourceTestUnit? _sourceTest => _test;
 
     /// <summary>The text on screen while open.</summary>
-    public string _shownText => _mesh?.text ?? "";
+    public string _shownText => (_mesh?.text ?? "") + "\n" + (_tailMesh?.text ?? "");
 
     /// <summary>The way in through the settings area.</summary>
     public InspectorEntry _touchEntry => _entry ??= new InspectorEntry(() => SetOpen(true));
@@ -92,6 +95,7 @@ public sealed class AdInspector : MonoBehaviour
     {
         if (open && _camera is null) Build();
         _isOpen = open;
+        _pressed = null;
         if (_camera is not null) _camera.gameObject.SetActive(open);
         Block(open);
         if (open) Refresh();
@@ -138,7 +142,14 @@ public sealed class AdInspector : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.DownArrow)) Do(InspectorButton.Older);
         if (Input.GetKeyDown(KeyCode.F1)) Do(InspectorButton.Kind);
         if (Input.GetKeyDown(KeyCode.F2)) Do(InspectorButton.Test);
-        if (Input.GetMouseButtonDown(0) && ButtonAt(Input.mousePosition) is { } pressed) Do(pressed);
+        if (Input.GetMouseButtonDown(0)) _pressed = ButtonAt(Input.mousePosition);
+        if (Input.GetMouseButtonUp(0))
+        {
+            // A button acts as the finger lifts, so the press it began has met the blockers and reaches nothing under them.
+            InspectorButton? released = ButtonAt(Input.mousePosition);
+            if (released is not null && released == _pressed) Do(released.Value);
+            _pressed = null;
+        }
         if (!_isOpen) return;
         _sinceRefresh += Time.deltaTime;
         if (_sinceRefresh >= RefreshSeconds) Refresh();
@@ -201,24 +212,33 @@ public sealed class AdInspector : MonoBehaviour
     private void Refresh()
     {
         _sinceRefresh = 0f;
-        if (_mesh is null) return;
-        Write(_eventLines = EventLines);
-        // Fewer events when the report would reach down to the buttons.
-        Rect box = _mesh.LocalTextRect;
-        float room = _mesh.transform.localPosition.y - (_buttons[0].yMax + ButtonGap);
-        if (box.height <= room) return;
-        int lines = 1;
-        foreach (char c in _mesh.text) if (c == '\n') lines++;
-        int over = (int)MathF.Ceiling((box.height - room) / (box.height / lines));
-        Write(_eventLines = Math.Max(1, EventLines - over));
+        if (_mesh is null || _tailMesh is null || _camera is null) return;
+        _text.Clear();
+        InspectorReport.WriteScenarios(_text, (_testLine ?? "none") + " · F1 kind: " + TestKinds[_testKind].ToString().TrimStart('_').ToLowerInvariant());
+        if (_text.Length > 0 && _text[^1] == '\n') _text.Length--;
+        _mesh.text = _text.ToString();
+        // Networks and events beside the scenarios on a wide screen, under them on a tall one.
+        Vector3 head = _mesh.transform.localPosition;
+        _tailMesh.transform.localPosition = _camera.aspect > 1f
+            ? new Vector3(head.x + _camera.orthographicSize * _camera.aspect, head.y, head.z)
+            : new Vector3(head.x, head.y - _mesh.LocalTextRect.height, head.z);
+        // Fewer events when they would reach down to the buttons.
+        float room = _tailMesh.transform.localPosition.y - (_buttons[0].yMax + ButtonGap);
+        _eventLines = EventLines;
+        WriteTail();
+        while (_eventLines > 1 && _tailMesh.LocalTextRect.height > room)
+        {
+            _eventLines--;
+            WriteTail();
+        }
     }
 
-    private void Write(int events)
+    private void WriteTail()
     {
         _text.Clear();
-        InspectorReport.Write(_text, _firstEvent, events,
-            (_testLine ?? "none") + " · F1 kind: " + TestKinds[_testKind].ToString().TrimStart('_').ToLowerInvariant());
-        _mesh!.text = _text.ToString();
+        InspectorReport.WriteNetworksAndEvents(_text, _firstEvent, _eventLines);
+        if (_text.Length > 0 && _text[^1] == '\n') _text.Length--;
+        _tailMesh!.text = _text.ToString();
     }
 
     private void Build()
@@ -242,10 +262,13 @@ public sealed class AdInspector : MonoBehaviour
         sheet.localScale = new Vector3(16f, 16f, 1f);
 
         _mesh = Label(cameraObject.transform, "InspectorText", TextAnchor.UpperLeft, FontSize, new Color(0.85f, 0.95f, 0.85f, 1f), 101);
+        _tailMesh = Label(cameraObject.transform, "InspectorEvents", TextAnchor.UpperLeft, FontSize, _mesh.color, 101);
+        // The buttons' strip hides whatever of a long report runs down behind them.
+        _buttonStrip = Box(cameraObject.transform, "InspectorButtonStrip", square, new Color(0.05f, 0.06f, 0.08f, 1f), 102);
         for (int i = 0; i < ButtonLabels.Length; i++)
         {
-            Transform button = Box(cameraObject.transform, "InspectorButton" + ButtonLabels[i], square, new Color(0.149f, 0.49f, 0.91f, 0.95f), 102);
-            TextMesh label = Label(button, "Label", TextAnchor.MiddleCenter, ButtonFontSize, Color.white, 103);
+            Transform button = Box(cameraObject.transform, "InspectorButton" + ButtonLabels[i], square, new Color(0.149f, 0.49f, 0.91f, 0.95f), 103);
+            TextMesh label = Label(button, "Label", TextAnchor.MiddleCenter, ButtonFontSize, Color.white, 104);
             label.text = ButtonLabels[i];
             _buttonObjects[i] = button;
         }
@@ -297,22 +320,32 @@ public sealed class AdInspector : MonoBehaviour
         float unitsPerPixel = 2f * _camera.orthographicSize / Math.Max(1, Screen.height);
         float halfWidth = _camera.orthographicSize * _camera.aspect;
         _mesh.characterSize = unitsPerPixel / TextMesh.UnitsPerPixel;
+        if (_tailMesh is not null) _tailMesh.characterSize = _mesh.characterSize;
         _mesh.transform.localPosition = new Vector3(-halfWidth + 8f * unitsPerPixel, _camera.orthographicSize - 8f * unitsPerPixel, 10f);
 
         float width = (2f * halfWidth - ButtonGap * (_buttons.Length + 1)) / _buttons.Length;
+        // As tall on a turned phone as on an upright one: the view's height is then the screen's shorter side.
+        float height = ButtonHeight * Math.Max(1f, _camera.aspect);
+        float stripTop = ButtonsBottom + height + ButtonGap;
+        if (_buttonStrip is not null)
+        {
+            _buttonStrip.localPosition = new Vector3(0f, (stripTop - _camera.orthographicSize) / 2f, 9.5f);
+            _buttonStrip.localScale = new Vector3(2f * halfWidth, stripTop + _camera.orthographicSize, 1f);
+        }
         for (int i = 0; i < _buttons.Length; i++)
         {
-            _buttons[i] = new Rect(-halfWidth + ButtonGap + i * (width + ButtonGap), ButtonsBottom, width, ButtonHeight);
+            _buttons[i] = new Rect(-halfWidth + ButtonGap + i * (width + ButtonGap), ButtonsBottom, width, height);
             if (_buttonObjects[i] is not { } button) continue;
-            button.localPosition = new Vector3(_buttons[i].x + width / 2f, ButtonsBottom + ButtonHeight / 2f, 9f);
-            button.localScale = new Vector3(width, ButtonHeight, 1f);
+            button.localPosition = new Vector3(_buttons[i].x + width / 2f, ButtonsBottom + height / 2f, 9f);
+            button.localScale = new Vector3(width, height, 1f);
             // The label undoes the button's scale, so its font pixels stay screen pixels.
             Transform label = button.GetChild(0);
-            label.localScale = new Vector3(1f / width, 1f / ButtonHeight, 1f);
+            label.localScale = new Vector3(1f / width, 1f / height, 1f);
             label.GetComponent<TextMesh>()!.characterSize = unitsPerPixel / TextMesh.UnitsPerPixel;
         }
 
         if (_serviceBlocker is not null && Layouts._this is { } host)
             _serviceBlocker.GetComponent<BoxCollider2D>()!.size = host._screenFullSize;
+        if (_isOpen) Refresh();
     }
 }

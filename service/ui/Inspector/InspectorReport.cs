@@ -9,13 +9,18 @@ public static class InspectorReport
 {
     private static readonly EAdUnitType.E[] Kinds = [EAdUnitType.E._BANNER, EAdUnitType.E._INTERSTITIAL, EAdUnitType.E._REWARD];
 
-    /// <summary>Writes everything, the events from <paramref name="firstEvent"/> (0: the newest) for <paramref name="events"/> lines.</summary>
-    public static void Write(StringBuilder text, int firstEvent, int events, string? sourceTest)
+    /// <summary>Writes the head of the report: the keys and buttons, the source test, and each kind's scenario.</summary>
+    public static void WriteScenarios(StringBuilder text, string? sourceTest)
     {
         long now = Scenario.GetUnixTimeStampMiliSeconds();
         text.Append("Ad inspector · ").Append(Clock(now)).Append(" UTC · Close (F12) closes\nKind (F1) picks a kind, Test (F2) tests its head source alone\nNewer and Older (arrows) scroll the events\n");
         if (sourceTest is not null) text.Append("Test of one source: ").Append(sourceTest).Append('\n');
         foreach (EAdUnitType.E kind in Kinds) WriteKind(text, kind, now);
+    }
+
+    /// <summary>Writes the rest: per network this session, then the events from <paramref name="firstEvent"/> (0: the newest) for <paramref name="events"/> lines.</summary>
+    public static void WriteNetworksAndEvents(StringBuilder text, int firstEvent, int events)
+    {
         WriteNetworks(text);
         text.Append("\nEvents (newest first, ").Append(AdWatch.Count).Append(" of the last ").Append(AdWatch.Capacity).Append(")\n");
         for (int age = firstEvent; age < Math.Min(AdWatch.Count, firstEvent + events); age++)

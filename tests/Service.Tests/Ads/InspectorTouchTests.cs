@@ -1,5 +1,6 @@
 using Salon.Engine;
 using Salon.Engine.Collision;
+using Salon.Engine.Graphics;
 using Salon.Service.Tests.Hosting;
 using Zafi.SDK;
 using Zafi.SDK.Ads;
@@ -102,7 +103,7 @@ public sealed class InspectorTouchTests
     }
 
     [Fact]
-    public void WhileOpenNothingUnderTheInspectorTakesATouchAndTheCloseButtonEndsThat()
+    public void WhileOpenNothingUnderTheInspectorTakesATouchAndTheCloseButtonEndsThatAsTheFingerLifts()
     {
         using AdWorld world = Started();
         var blockers = (ColliderForMainCameraGames)ColliderForMainCameraGames._this!;
@@ -114,7 +115,11 @@ public sealed class InspectorTouchTests
         Assert.True(blockers._isFullScreen);
         Assert.Equal("InspectorServiceBlocker", Physics2D.OverlapPoint(new Vector2(service.x, service.y))?.gameObject.name);
 
-        Tap(world, inspector, InspectorButton.Close);
+        // The button acts as the finger lifts: the frame of the press still finds everything under it blocked.
+        world.Host.Press(close);
+        Assert.True(inspector._isOpen);
+        Assert.True(blockers._isFullScreen);
+        world.Host.Release(close);
         Assert.False(inspector._isOpen);
         Assert.False(blockers._isFullScreen);
         Assert.NotEqual("InspectorServiceBlocker", Physics2D.OverlapPoint(new Vector2(service.x, service.y))?.gameObject.name);
@@ -126,5 +131,32 @@ public sealed class InspectorTouchTests
         Key(world, KeyCode.F12);
         Assert.False(inspector._isOpen);
         Assert.True(blockers._isFullScreen);
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(800, 300)]
+    public void TheEventsShownStopAboveTheButtonsAndSitBesideTheScenariosOnAWideScreen(int width, int height)
+    {
+        using AdWorld world = Started();
+        ScriptedAdUnit banner = world.Banner();
+        for (int i = 0; i < 40; i++)
+        {
+            banner.Answer("OnShowing");
+            world.Settled();
+        }
+        Screen.SetSize(width, height);
+        AdInspector inspector = AdInspector.Create(open: true);
+        world.Settled();
+
+        TextMesh[] texts = inspector.GetComponentsInChildren<TextMesh>();
+        TextMesh scenarios = texts.Single(t => t.name == "InspectorText"), events = texts.Single(t => t.name == "InspectorEvents");
+        Camera camera = Camera.allCameras.Single(c => c.depth == AdInspector.CameraDepth);
+        float Bottom(TextMesh t) => camera.WorldToScreenPoint(t.transform.position + new Vector3(0f, t.LocalTextRect.yMin, 0f)).y;
+        float buttonsTop = inspector.ButtonOnScreen(InspectorButton.Kind).y + AdInspector.ButtonHeight * Math.Max(1f, width / (float)height) / 2f * height / 2f;
+        Assert.True(Bottom(events) >= buttonsTop, $"events end at {Bottom(events)}, the buttons begin at {buttonsTop}");
+        Assert.Contains("Show", events.text[events.text.IndexOf("Events", StringComparison.Ordinal)..]);
+        if (width > height) Assert.Equal(scenarios.transform.position.y, events.transform.position.y);
+        else Assert.True(events.transform.position.y < scenarios.transform.position.y);
     }
 }
