@@ -5,16 +5,20 @@ namespace Salon.Engine;
 /// <summary>
 /// The pictures one part of a scene draws, loaded when that part is first shown rather than when it is built.
 /// Sprites loaded while the set collects (<see cref="Collect"/>) come back with their geometry at once and their
-/// pixels pending. <see cref="Load"/> decodes the pictures on the background boundary; <see cref="Step"/>, once a
-/// frame on the main thread, fills the decoded ones in and hands their textures to the renderer, up to
-/// <see cref="PixelsPerStep"/> a frame, so no single frame pays for the whole set. A pending sprite whose texture is
-/// read before its set got to it loads there and then, so nothing ever draws a picture that is not there.
+/// pixels pending. <see cref="Load"/> decodes the pictures on the background boundary, two at a time;
+/// <see cref="Step"/>, once a frame on the main thread, fills the decoded ones in and hands their textures to the
+/// renderer, up to <see cref="PixelsPerStep"/> a frame, so no single frame pays for the whole set. A pending sprite
+/// whose texture is read before its set got to it loads there and then, so nothing ever draws a missing picture.
 /// </summary>
 public sealed class PictureSet(string name)
 {
     /// <summary>The pixels a step fills in and uploads unless told otherwise: about one large background and a few pictures more.</summary>
     public const long DefaultPixelsPerStep = 4L << 20;
 
+    // A few pictures decode at a time: enough to keep a level's load short, few enough not to hold every decoded
+    // picture and its garbage at once.
+    private static readonly BackgroundLane[] s_lanes = [new("pictures 1"), new("pictures 2")];
+    private static int s_nextLane;
     private static PictureSet? s_collecting;
 
     private readonly List<(string path, Sprite sprite)> _sprites = new();
@@ -110,10 +114,12 @@ public sealed class PictureSet(string name)
     private void Decode(string path, Sprite sprite)
     {
         _decoding++;
-        Background.Run<Texture2D?>("picture " + path, _ => Task.FromResult(GraphicsAssets.LoadTextureOffMainThread(path)), result =>
+        Texture2D? texture = null;
+        BackgroundLane lane = s_lanes[s_nextLane++ % s_lanes.Length];
+        lane.Post(_ => texture = GraphicsAssets.LoadTextureOffMainThread(path), error =>
         {
             _decoding--;
-            _arrived[sprite] = result.Value;
+            _arrived[sprite] = error is null ? texture : null;
         });
     }
 

@@ -1,0 +1,114 @@
+using Salon.Engine;
+using Salon.Engine.Graphics;
+using Salon.Game.Tests.Support;
+
+namespace Salon.Game.Tests.Shell;
+
+[Collection(GameCollection.Name)]
+public sealed class LevelLoadingTests
+{
+    private static PictureSet ManicureArt => GameWorld.Manager.a_level[1].m_art!;
+
+    private static void TapClient(GameWorld world)
+    {
+        C_Character client = GameWorld.Start.c_characters[GameWorld.Start.m_idCharacter];
+        world.Host.Tap(GameWorld.ScreenOf(client.transform.position + new Vector3(0f, 0.6f, 0f)));
+    }
+
+    [Fact]
+    public void EachLevelsPicturesLoadOverSeveralFramesWhenItIsFirstShownAndTheLevelShowsOnceTheyAreIn()
+    {
+        using var world = new GameWorld();
+        world.StartService();
+        world.EnterGame();
+        PictureSet startArt = GameWorld.Start.m_art!;
+        Assert.False(ManicureArt.IsStarted);
+        Assert.True(ManicureArt.PendingCount > 0);
+
+        var pending = new List<int>();
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            pending.Add(startArt.PendingCount);
+            Assert.True(GameWorld.Manager.c_usedLevel is null || startArt.IsReady, "the client choice showed before its pictures were in");
+            return GameWorld.Manager.c_usedLevel is not null;
+        }, 100));
+        Assert.True(pending.Distinct().Count() > 2, $"the client choice loaded in {pending.Distinct().Count()} steps");
+        Assert.Equal(0, startArt.PendingCount);
+        Assert.False(ManicureArt.IsStarted);
+
+        Assert.True(world.Host.RunUntil(() => GameWorld.Router.m_clik));
+        world.Host.Seconds(GameWorld.ButtonPop);
+        TapClient(world);
+        // Asked for once the client has greeted: the load starts before the fader has covered the screen.
+        Assert.True(world.Host.RunUntil(() => ManicureArt.IsStarted, 300));
+        Assert.True(GameWorld.Fader.m_step < 1f);
+        pending.Clear();
+        A_Level manicure = GameWorld.Manager.a_level[1];
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            pending.Add(ManicureArt.PendingCount);
+            return manicure.gameObject.activeSelf;
+        }));
+        Assert.True(pending.Distinct().Count() > 2, $"the manicure loaded in {pending.Distinct().Count()} steps");
+        Assert.True(ManicureArt.IsReady);
+        Assert.Equal(1f, GameWorld.Fader.m_spRen.color.a);
+        world.SettleSwitch();
+        Assert.Same(manicure, GameWorld.Manager.c_usedLevel);
+    }
+
+    [Fact]
+    public void TheFaderHoldsBlackUntilTheLevelsPicturesAreInAndTapsMeanwhileDoNothing()
+    {
+        using var world = GameWorld.AtClientChoice();
+        // One picture a frame: the load outlasts the fader's cover.
+        PictureSet.PixelsPerStep = 1;
+        int client = GameWorld.Start.m_idCharacter;
+        C_ButtonChoise albumPicture = GameWorld.Start.GetComponentInChildren<C_ButtonChoise>()!;
+        A_Level manicure = GameWorld.Manager.a_level[1];
+        TapClient(world);
+
+        int heldBlack = 0;
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            if (GameWorld.Fader.m_step >= 1f && GameWorld.Fader.m_spRen.color.a == 1f && !manicure.gameObject.activeSelf)
+            {
+                heldBlack++;
+                if (heldBlack % 2 == 1) world.Host.Tap(GameWorld.ScreenOf(albumPicture));
+                else TapClient(world);
+            }
+            return manicure.gameObject.activeSelf;
+        }, 900));
+        Assert.True(heldBlack > 10, $"held black for {heldBlack} frames");
+        Assert.True(ManicureArt.IsReady);
+
+        world.SettleSwitch();
+        Assert.Same(manicure, GameWorld.Manager.c_usedLevel);
+        Assert.False(GameWorld.Album.gameObject.activeSelf);
+        Assert.Equal(client, GameWorld.Start.m_idCharacter);
+    }
+
+    [Fact]
+    public void AWorldResetDuringALevelLoadLeavesNothingHalfBuiltAndTheNextWorldLoadsItsOwn()
+    {
+        Sprite stillPending;
+        using (GameWorld world = GameWorld.AtClientChoice())
+        {
+            PictureSet.PixelsPerStep = 1;
+            TapClient(world);
+            Assert.True(world.Host.RunUntil(() => ManicureArt.PendingCount < ManicureArt.Sprites.Count, 300));
+            stillPending = ManicureArt.Sprites.First(s => s.IsPending);
+        }
+
+        using GameWorld next = GameWorld.AtClientChoice();
+        Assert.True(next.Host.Settle());
+        next.Host.Frames(5);
+        Assert.True(stillPending.IsPending, "the reset world's load went on in the next one");
+        Assert.DoesNotContain(ManicureArt.Sprites, s => ReferenceEquals(s, stillPending));
+
+        TapClient(next);
+        next.SettleSwitch();
+        Assert.Same(GameWorld.Manager.a_level[1], GameWorld.Manager.c_usedLevel);
+        Assert.Equal(0, ManicureArt.PendingCount);
+        Assert.False(next.Host.Logged("picture "), "a picture failed to load");
+    }
+}
