@@ -26,6 +26,12 @@ public static class PhotoArt
         cat.Image("Game/Photo/Flash", 32, 32, "camera flash: white square stretched over the screen", c => c.Clear(SKColors.White));
         cat.Image("Game/Photo/Backdrop", 1024, 1024, "backdrop behind the new photo: soft sunburst, semi-transparent", Sunburst);
         cat.Image("Game/Album/Background", SalonArt.BackgroundWidth, SalonArt.BackgroundHeight, "album level page background, 1.5 x 2 units", AlbumPage);
+        cat.Image("Game/Album/PageLeft", SalonArt.SideWidth, SalonArt.BackgroundHeight,
+            "the album page continued left of its background for wide windows, ribbon included; 1.67 x 2 world units; pivot at its right edge, place at (-0.75, 0)",
+            c => AlbumSide(c, true), 1f, 0.5f);
+        cat.Image("Game/Album/PageRight", SalonArt.SideWidth, SalonArt.BackgroundHeight,
+            "the album page continued right of its background for wide windows, ribbon included; 1.67 x 2 world units; pivot at its left edge, place at (0.75, 0)",
+            c => AlbumSide(c, false), 0f, 0.5f);
         cat.Image("Game/Album/Ribbon", SalonArt.BackgroundWidth, RibbonHeight,
             "album header ribbon, drawn over the scrolling photos; pivot at its top, place at (0, 1)", Ribbon, 0.5f, 1f);
         cat.Image("Game/Album/Empty", 720, 600, "shown when the album has no photo yet: empty book with a camera", EmptyAlbum);
@@ -161,15 +167,13 @@ public static class PhotoArt
 
     private static void AlbumPage(SKCanvas c)
     {
-        c.Clear(new SKColor(0xF1, 0xE8, 0xFF));
+        c.Clear(PageColour);
         var rng = new Rng(42);
         for (var y = 40; y < SalonArt.BackgroundHeight; y += 120)
         {
             for (var x = 40 + (y / 120 % 2) * 60; x < SalonArt.BackgroundWidth; x += 120)
             {
-                var kind = rng.Int(0, 3);
-                using var shape = kind == 0 ? Shapes.Heart(x, y, 16) : kind == 1 ? Shapes.PuffyStar(x, y, 16) : Shapes.Circle(x, y, 9);
-                Toon.Flat(c, shape, WithAlpha(kind == 0 ? Rose : kind == 1 ? Gold : Sky, 0.35f), 0);
+                PageMark(c, x, y, rng.Int(0, 3));
             }
         }
 
@@ -177,9 +181,45 @@ public static class PhotoArt
     }
 
     // The pink header ribbon with its hearts; also a picture of its own, drawn over the scrolling page.
+    // The page beside its background, drawn in the background's own pixel frame so that the pattern's rows and the
+    // ribbon meet it at the seam.
+    private static void AlbumSide(SKCanvas c, bool left)
+    {
+        const int w = SalonArt.BackgroundWidth;
+        float x0 = left ? -SalonArt.SideWidth : w, x1 = left ? 0 : w + SalonArt.SideWidth;
+        c.Translate(-x0, 0);
+        using (var p = Toon.Fill(PageColour))
+        {
+            c.DrawRect(x0, 0, x1 - x0, SalonArt.BackgroundHeight, p);
+        }
+
+        var rng = new Rng(left ? 43UL : 44UL);
+        for (var y = 40; y < SalonArt.BackgroundHeight; y += 120)
+        {
+            float start = 40 + (y / 120 % 2) * 60;
+            for (var x = start + MathF.Ceiling((x0 - 20 - start) / 120) * 120; x < x1 + 20; x += 120)
+            {
+                PageMark(c, x, y, rng.Int(0, 3));
+            }
+        }
+
+        using var ribbon = Shapes.RoundRect(x0 - 60, 70, x1 - x0 + 120, 120, 30);
+        Toon.Shape(c, ribbon, Rose, 8, 0.1f, false);
+        using var dash = Toon.Stroke(WithAlpha(White, 0.8f), 6);
+        dash.PathEffect = SKPathEffect.CreateDash([24, 16], 0);
+        c.DrawLine(x0, 92, x1, 92, dash);
+        c.DrawLine(x0, 168, x1, 168, dash);
+        for (var x = left ? -180f : w + 180f; x > x0 - 30 && x < x1 + 30; x += left ? -300 : 300)
+        {
+            using var h = Shapes.Heart(x, 130, 24);
+            Toon.Shape(c, h, White, 5);
+        }
+    }
+
     private static void Ribbon(SKCanvas c)
     {
-        using var ribbon = Shapes.RoundRect(-20, 70, SalonArt.BackgroundWidth + 40, 120, 30);
+        // The round ends lie well outside, so the band meets the page's continuations straight at the seams.
+        using var ribbon = Shapes.RoundRect(-60, 70, SalonArt.BackgroundWidth + 120, 120, 30);
         Toon.Shape(c, ribbon, Rose, 8, 0.1f, false);
         using var dash = Toon.Stroke(WithAlpha(White, 0.8f), 6);
         dash.PathEffect = SKPathEffect.CreateDash([24, 16], 0);
@@ -190,6 +230,15 @@ public static class PhotoArt
             using var h = Shapes.Heart(420 + k * 150, 130, 24);
             Toon.Shape(c, h, White, 5);
         }
+    }
+
+    private static readonly SKColor PageColour = new(0xF1, 0xE8, 0xFF);
+
+    // One of the page's faint marks: a heart, a star or a dot.
+    private static void PageMark(SKCanvas c, float x, float y, int kind)
+    {
+        using var shape = kind == 0 ? Shapes.Heart(x, y, 16) : kind == 1 ? Shapes.PuffyStar(x, y, 16) : Shapes.Circle(x, y, 9);
+        Toon.Flat(c, shape, WithAlpha(kind == 0 ? Rose : kind == 1 ? Gold : Sky, 0.35f), 0);
     }
 
     private static void EmptyAlbum(SKCanvas c)

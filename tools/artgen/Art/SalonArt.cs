@@ -33,6 +33,12 @@ public static class SalonArt
         cat.Image("Game/Salon/Album", 300, 270, "touchable album picture (photo book); place at (0.40, -0.86)", AlbumBook);
         cat.Image("Game/Manicure/Background", BackgroundWidth, BackgroundHeight,
             "manicure level background: the salon table seen from above, clear in the middle for the mat and the hand", TableTop);
+        cat.Image("Game/Manicure/TableLeft", SideWidth, BackgroundHeight,
+            "the table continued left of the manicure background for wide windows; 1.67 x 2 world units; pivot at its right edge, place at (-0.75, 0)",
+            c => TableSide(c, true), 1f, 0.5f);
+        cat.Image("Game/Manicure/TableRight", SideWidth, BackgroundHeight,
+            "the table continued right of the manicure background for wide windows; 1.67 x 2 world units; pivot at its left edge, place at (0.75, 0)",
+            c => TableSide(c, false), 0f, 0.5f);
         cat.Image("Game/Common/Fader", 32, 32, "game fader: opaque black square, draw stretched over the screen above all game sprites", c => c.Clear(SKColors.Black));
         cat.Image("Game/Common/Splash", 420, 420, "the studio's mark shown over the salon's colours from the first frame until the salon fades in", StudioMark);
         cat.Image("Game/Common/White", 32, 32, "plain white square for tinted fills (backdrops, flashes)", c => c.Clear(SKColors.White));
@@ -179,17 +185,8 @@ public static class SalonArt
     {
         const int w = BackgroundWidth;
         const int h = BackgroundHeight;
-        c.Clear(new SKColor(0xF6, 0xD9, 0xE4));
-        using (var wood = Toon.Stroke(WithAlpha(Rose, 0.12f), 10))
-        {
-            for (var y = 30; y < h; y += 64)
-            {
-                using var grain = new SKPath();
-                grain.MoveTo(0, y);
-                grain.CubicTo(w * 0.3f, y + 18, w * 0.6f, y - 18, w, y + 6);
-                c.DrawPath(grain, wood);
-            }
-        }
+        c.Clear(TableWood);
+        Grain(c, 0, w, h);
 
         // A soft cloth under the work area.
         using var cloth = Shapes.RoundRect(90, 380, w - 180, 1460, 80);
@@ -230,6 +227,80 @@ public static class SalonArt
 
         Toon.Circle(c, w - 520, 230, 16, Lemon, 4, false);
         using (var leaf = Shapes.Oval(w - 570, 290, 36, 16))
+        {
+            Toon.Shape(c, leaf, Green, 5);
+        }
+    }
+
+    private static readonly SKColor TableWood = new(0xF6, 0xD9, 0xE4);
+
+    // The table's wood grain over [x0, x1) of the background's frame. Each stripe runs across the background
+    // ending 6 px lower with the slope it began with, so it goes on smoothly in the copies beside it.
+    private static void Grain(SKCanvas c, float x0, float x1, int h)
+    {
+        const int w = BackgroundWidth;
+        using var wood = Toon.Stroke(WithAlpha(Rose, 0.12f), 10);
+        for (var tile = (int)MathF.Floor(x0 / w); tile * w < x1; tile++)
+        {
+            float dx = tile * w, dy = tile * 6;
+            for (var y = tile == 0 ? 30 : 30 - 64 * 2; y < (tile == 0 ? h : h + 64 * 2); y += 64)
+            {
+                using var grain = new SKPath();
+                grain.MoveTo(dx, y + dy);
+                grain.CubicTo(dx + w * 0.3f, y + dy + 18, dx + w * 0.6f, y + dy - 18, dx + w, y + dy + 6);
+                c.DrawPath(grain, wood);
+            }
+        }
+    }
+
+    // The table beside the background: its grain, and a few things laid on it well away from the hand.
+    private static void TableSide(SKCanvas c, bool left)
+    {
+        const int w = BackgroundWidth;
+        const int h = BackgroundHeight;
+        float x0 = left ? -SideWidth : w, x1 = left ? 0 : w + SideWidth;
+        c.Translate(-x0, 0);
+        using (var p = Toon.Fill(TableWood))
+        {
+            c.DrawRect(x0, 0, x1 - x0, h, p);
+        }
+
+        Grain(c, x0, x1, h);
+        // Mirrored about the background's middle, so both sides hold their things at the same distance from it.
+        float X(float fromSeam) => left ? -fromSeam : w + fromSeam;
+        using (var towel = Shapes.RoundRect(X(left ? 560 : 180), 760, 380, 300, 36))
+        {
+            Toon.SoftShadow(c, towel, 16, 0.16f, 0, 12);
+            Toon.Shape(c, towel, left ? Mint : Lilac, 7, 0.04f, false);
+        }
+
+        // A folded towel: two stripes across and the fold's edge a third of the way down.
+        float tx = X(left ? 560 : 180);
+        using (var stripe = Toon.Stroke(WithAlpha(White, 0.8f), 14))
+        {
+            c.DrawLine(tx + 20, 820, tx + 360, 820, stripe);
+            c.DrawLine(tx + 20, 1000, tx + 360, 1000, stripe);
+        }
+
+        Toon.Line(c, tx + 8, 880, tx + 372, 880, WithAlpha(Outline, 0.4f), 6);
+
+        SKColor[] caps = left ? [Berry, Gold, Teal] : [Purple, Coral, Blue];
+        for (var i = 0; i < caps.Length; i++)
+        {
+            var x = X(260 + i * 110f);
+            var y = 330 + (i % 2) * 50f;
+            Toon.Circle(c, x, y, 34, Light(caps[i], 0.2f), 6);
+            Toon.Circle(c, x, y, 17, new SKColor(0x6E, 0x54, 0x7A), 5, false);
+            Toon.Shine(c, x - 15, y - 15, 7, 0.8f);
+        }
+
+        using (var flower = Shapes.Flower(X(420), 1330, 56))
+        {
+            Toon.Shape(c, flower, left ? Pink : Lemon, 6);
+        }
+
+        Toon.Circle(c, X(420), 1330, 20, left ? Lemon : Coral, 4, false);
+        using (var leaf = Shapes.Oval(X(left ? 500 : 340), 1400, 40, 18))
         {
             Toon.Shape(c, leaf, Green, 5);
         }
