@@ -20,6 +20,10 @@ public class C_Draw : MonoBehaviour
     public bool m_spray;
     public bool m_star;
     public Vector2 _test;
+    // The screen the plugin was given the nail's place in; a window resized while painting goes on measuring the
+    // pointer in it, so the strokes stay on the nail.
+    private Vector2 m_boundScreen;
+    private Vector2 m_boundHalf;
 
     /// <summary>Screen pixels per reference pixel.</summary>
     public static float f_GetK() => Screen.height / ReferenceHeight;
@@ -43,15 +47,20 @@ public class C_Draw : MonoBehaviour
         float k = f_GetK();
         Sprite? nail = nails.f_GetNail();
         Camera? camera = Camera.main;
-        if (nail is not null && camera is not null)
+        if (camera is not null)
         {
             Vector3 corner = camera.ScreenToWorldPoint(new Vector3(Screen.width, Screen.height, 0f));
-            float w = corner.x, h = corner.y;
-            Vector3 at = _nailTrans.position;
-            _test = new Vector2(
-                (w + at.x) / (2f * w) * Screen.width / k - nail.rect.width * 0.5f,
-                (h + at.y) / (2f * h) * Screen.height / k);
-            drawPlagin.f_AddBitmap((int)_test.x, (int)_test.y, nail.texture.EncodeToPNG(), (int)nail.texture.GetNativeTexturePtr());
+            m_boundScreen = new Vector2(Screen.width, Screen.height);
+            m_boundHalf = new Vector2(corner.x - camera.transform.position.x, corner.y - camera.transform.position.y);
+            if (nail is not null)
+            {
+                float w = corner.x, h = corner.y;
+                Vector3 at = _nailTrans.position;
+                _test = new Vector2(
+                    (w + at.x) / (2f * w) * Screen.width / k - nail.rect.width * 0.5f,
+                    (h + at.y) / (2f * h) * Screen.height / k);
+                drawPlagin.f_AddBitmap((int)_test.x, (int)_test.y, nail.texture.EncodeToPNG(), (int)nail.texture.GetNativeTexturePtr());
+            }
         }
         if (nails.ms_stars is not null) drawPlagin.f_SetStars(nails.ms_stars.texture.EncodeToPNG());
         f_Diametr(nails.f_GetDiametr(0), false);
@@ -72,7 +81,7 @@ public class C_Draw : MonoBehaviour
         if (camera is null) return;
         Vector3 world = camera.ScreenToWorldPoint(Input.mousePosition);
         world.y += PaintLift;
-        Vector3 screen = camera.WorldToScreenPoint(world);
+        Vector2 screen = BoundScreen(world - camera.transform.position);
         if (Input.GetMouseButtonDown(0)) drawPlagin.f_TouchDown(screen.x, screen.y);
         else if (Input.GetMouseButton(0))
         {
@@ -86,6 +95,10 @@ public class C_Draw : MonoBehaviour
             drawPlagin.f_TouchUp(screen.x, screen.y);
         }
     }
+
+    private Vector2 BoundScreen(Vector3 _fromCamera) => new(
+        (_fromCamera.x / m_boundHalf.x + 1f) * 0.5f * m_boundScreen.x,
+        (_fromCamera.y / m_boundHalf.y + 1f) * 0.5f * m_boundScreen.y);
 
     public void f_ChangeColor(bool _stars, Color _color)
     {

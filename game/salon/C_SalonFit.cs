@@ -1,6 +1,7 @@
 /// <summary>
-/// Keeps the salon's touchable pictures (background items, the album picture) inside a narrow screen: each moves
-/// towards the middle just as far as its touch box needs, and back to its design place when the screen widens.
+/// Keeps touchable pictures (the salon's background items and album picture, the sticker's size handle) inside a
+/// narrow screen: each moves towards the middle just as far as its touch box needs, and back to its design place
+/// when the screen widens.
 /// </summary>
 public class C_SalonFit : MonoBehaviour
 {
@@ -12,9 +13,16 @@ public class C_SalonFit : MonoBehaviour
     private int m_fittedWidth;
     private int m_fittedHeight;
 
+    // Shown again after a resize elsewhere, the items move before they are drawn.
+    protected override void OnEnable() => Fit();
+
     protected override void Update()
     {
-        if (Screen.width == m_fittedWidth && Screen.height == m_fittedHeight) return;
+        if (Screen.width != m_fittedWidth || Screen.height != m_fittedHeight) Fit();
+    }
+
+    private void Fit()
+    {
         Camera? camera = Camera.main;
         if (camera is null) return;
         m_fittedWidth = Screen.width;

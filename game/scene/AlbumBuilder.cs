@@ -6,6 +6,8 @@ public static class AlbumBuilder
         GameObject go = SceneKit.Child(_parent, "MG_Albom", Vector3.zero);
         C_MG_Albom level = go.AddComponent<C_MG_Albom>();
         SceneKit.Picture(go.transform, "Background", AlbumContent.Background, Vector2.zero, SortingOrders.Background);
+        SceneKit.Picture(go.transform, "PageLeft", AlbumContent.PageLeft, new Vector2(-SalonContent.BackgroundHalfWidth, 0f), SortingOrders.Background);
+        SceneKit.Picture(go.transform, "PageRight", AlbumContent.PageRight, new Vector2(SalonContent.BackgroundHalfWidth, 0f), SortingOrders.Background);
         SceneKit.Picture(go.transform, "Ribbon", AlbumContent.Ribbon, AlbumContent.RibbonPosition, SortingOrders.AlbumRibbon);
 
         level.ms_frame = new Sprite[AlbumContent.Frames.Length];

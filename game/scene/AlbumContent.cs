@@ -5,6 +5,9 @@
 public static class AlbumContent
 {
     public const string Background = "Game/Album/Background";
+    /// <summary>The page continues on both sides of the background for wide screens.</summary>
+    public const string PageLeft = "Game/Album/PageLeft";
+    public const string PageRight = "Game/Album/PageRight";
     public const string Empty = "Game/Album/Empty";
     public const string Ribbon = "Game/Album/Ribbon";
     /// <summary>The ribbon hangs from the top of the screen's design height.</summary>

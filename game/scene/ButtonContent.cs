@@ -1,6 +1,7 @@
 /// <summary>
 /// The button slots: which button each slot holds, its picture, the screen edge it hangs from and its offset
-/// from that edge's anchor (x inwards from the edge, y from the screen's centre line).
+/// from that edge's anchor (x inwards from the edge, y from the screen's centre line). Buttons shown together in
+/// one column stand 0.245 apart: 5 mm between their rims on a 6-inch 1080 x 1920 phone.
 /// </summary>
 public static class ButtonContent
 {
@@ -20,13 +21,13 @@ public static class ButtonContent
         (5, E_Button.home, "home", true, new Vector2(0.11f, 0.88f), ButtonKind.Plain),
         (6, E_Button.next, "next", false, new Vector2(0.11f, -0.42f), ButtonKind.Next),
         (7, E_Button.back, "back", true, new Vector2(0.11f, 0.68f), ButtonKind.Plain),
-        (8, E_Button.lack, "lack", false, new Vector2(0.11f, 0.45f), ButtonKind.Plain),
-        (9, E_Button.blesk, "blesk", false, new Vector2(0.11f, 0.25f), ButtonKind.Plain),
-        (10, E_Button.lackAbstract, "lackAbstract", false, new Vector2(0.11f, 0.05f), ButtonKind.Plain),
-        (11, E_Button.photo, "photo", false, new Vector2(0.11f, 0.68f), ButtonKind.Plain),
-        (12, E_Button.tatu, "tatu", false, new Vector2(0.11f, 0.45f), ButtonKind.Plain),
-        (13, E_Button.ring, "ring", false, new Vector2(0.11f, 0.25f), ButtonKind.Plain),
-        (14, E_Button.pattern, "pattern", false, new Vector2(0.11f, -0.15f), ButtonKind.Plain),
+        (8, E_Button.lack, "lack", false, new Vector2(0.11f, 0.56f), ButtonKind.Plain),
+        (9, E_Button.blesk, "blesk", false, new Vector2(0.11f, 0.315f), ButtonKind.Plain),
+        (10, E_Button.lackAbstract, "lackAbstract", false, new Vector2(0.11f, 0.07f), ButtonKind.Plain),
+        (11, E_Button.photo, "photo", false, new Vector2(0.11f, 0.635f), ButtonKind.Plain),
+        (12, E_Button.tatu, "tatu", false, new Vector2(0.11f, 0.39f), ButtonKind.Plain),
+        (13, E_Button.ring, "ring", false, new Vector2(0.11f, 0.145f), ButtonKind.Plain),
+        (14, E_Button.pattern, "pattern", false, new Vector2(0.11f, -0.175f), ButtonKind.Plain),
         (15, E_Button.nextHand, "nextHand", false, new Vector2(0.11f, -0.42f), ButtonKind.Next),
         (16, E_Button.homeDone, "homeDone", false, new Vector2(0.11f, 0.88f), ButtonKind.Plain),
         (17, E_Button.arrowLeft, "arrowLeft", true, new Vector2(0.1f, -0.1f), ButtonKind.Arrow),

@@ -9,6 +9,8 @@ public static class ManicureBuilder
         GameObject go = SceneKit.Child(_parent, "MG_ChoiseFinger", Vector3.zero);
         C_MG_ChoiseFinger level = go.AddComponent<C_MG_ChoiseFinger>();
         SceneKit.Picture(go.transform, "Background", ManicureContent.Background, Vector2.zero, SortingOrders.Background);
+        SceneKit.Picture(go.transform, "TableLeft", ManicureContent.TableLeft, new Vector2(-SalonContent.BackgroundHalfWidth, 0f), SortingOrders.Background);
+        SceneKit.Picture(go.transform, "TableRight", ManicureContent.TableRight, new Vector2(SalonContent.BackgroundHalfWidth, 0f), SortingOrders.Background);
         level.c_mat = Mat(go.transform);
 
         HandLayout layout = HandLayout.Load();
@@ -50,9 +52,13 @@ public static class ManicureBuilder
 
     private static C_Hand Hand(Transform _level, HandLayout _layout, Sprite?[][] _lacquer)
     {
-        float scale = MathF.Min(ManicureContent.HandScale, HalfWidth() / ManicureContent.HandHalfWidth);
-        GameObject place = SceneKit.Child(_level, "HandPlace", new Vector2(0f, ManicureContent.HandBottom + scale));
-        place.transform.localScale = new Vector3(scale, scale, 1f);
+        GameObject place = SceneKit.Child(_level, "HandPlace", Vector3.zero);
+        C_HandFit fit = _level.gameObject.AddComponent<C_HandFit>();
+        fit.mt_place = place.transform;
+        fit.m_scale = ManicureContent.HandScale;
+        fit.m_halfWidth = ManicureContent.HandHalfWidth;
+        fit.m_bottom = ManicureContent.HandBottom;
+        fit.f_Fit();
         GameObject go = SceneKit.Child(place.transform, "Hand", Vector3.zero);
         C_Hand hand = go.AddComponent<C_Hand>();
         hand.mt_trans = go.transform;
@@ -167,12 +173,6 @@ public static class ManicureBuilder
         mask.backSortingOrder = _back;
         mask.frontSortingOrder = _front;
         return mask;
-    }
-
-    private static float HalfWidth()
-    {
-        Camera? camera = Camera.main;
-        return camera is null ? ManicureContent.HandHalfWidth * ManicureContent.HandScale : camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x;
     }
 
     private static Sprite?[] Forms(string _layer) =>

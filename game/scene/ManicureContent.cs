@@ -5,6 +5,9 @@
 public static class ManicureContent
 {
     public const string Background = "Game/Manicure/Background";
+    /// <summary>The table continues on both sides of the background for wide screens.</summary>
+    public const string TableLeft = "Game/Manicure/TableLeft";
+    public const string TableRight = "Game/Manicure/TableRight";
     public const string MatFolder = "Game/Mats/";
     public const int MatCount = 6;
     public static readonly Vector2 MatPosition = new(0f, 0.02f);

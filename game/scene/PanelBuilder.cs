@@ -23,27 +23,17 @@ public static class PanelBuilder
         return panel;
     }
 
-    /// <summary>A row of plain icons; rows wider than the screen scroll.</summary>
+    /// <summary>A row of plain icons on a scroll of its own, which moves only while the row is wider than the screen.</summary>
     private static C_IconPanelController IconRow(Transform _panel, E_Instrument _step, string[] _icons)
     {
         GameObject go = SceneKit.Child(_panel, _step.ToString(), Vector3.zero);
         C_IconPanelController row = go.AddComponent<C_IconPanelController>();
-        float width = (_icons.Length - 1) * PanelContent.IconSpacing;
-        float right = HalfWidth() - C_IconPanelController.ScrollRightMargin;
-        bool scrolls = width > 2f * right;
-        Transform holder = go.transform;
-        float first = -width * 0.5f;
-        if (scrolls)
-        {
-            holder = SceneKit.Child(go.transform, "Scroll", Vector3.zero).transform;
-            row.mt_scroll = holder;
-            first = 0f;
-            // The left limit brings the last icon in at the right edge; it never passes the right limit.
-            row.m_maxPos = new Vector2(-right, Mathf.Min(right - width, -right));
-        }
+        Transform holder = SceneKit.Child(go.transform, "Scroll", Vector3.zero).transform;
+        row.mt_scroll = holder;
+        row.m_width = (_icons.Length - 1) * PanelContent.IconSpacing;
         row.a_icon = new A_IconPanel[_icons.Length];
         for (int i = 0; i < _icons.Length; i++)
-            row.a_icon[i] = Icon(holder, i, new Vector3(first + i * PanelContent.IconSpacing, PanelContent.IconY, 0f), _icons[i]);
+            row.a_icon[i] = Icon(holder, i, new Vector3(i * PanelContent.IconSpacing, PanelContent.IconY, 0f), _icons[i]);
         return row;
     }
 
@@ -159,6 +149,10 @@ public static class PanelBuilder
         vata.m_startPos = 0f;
         vata.mc_collider = SceneKit.Touchable(pad, C_TouchController.TagInput, Vector2.zero, PanelContent.IconTouchSize);
 
+        // Scaled about the panel's middle, so the row's width counts its farther side twice.
+        float left = PanelContent.PalettePlace.x - colours.x * PanelContent.PaletteScale * 0.5f;
+        float right = PanelContent.PadPlace.x + PanelContent.IconTouchSize.x * 0.5f;
+        row.m_width = 2f * MathF.Max(-left, right);
         frameColor.c_vata = vata;
         row.c_frame = frameColor;
         row.c_vata = vata;
@@ -200,11 +194,5 @@ public static class PanelBuilder
         var curve = new AnimationCurve();
         foreach ((float time, float value) in _keys) curve.AddKey(time, value);
         return curve;
-    }
-
-    private static float HalfWidth()
-    {
-        Camera? camera = Camera.main;
-        return camera is null ? PanelContent.DesignHalfWidth : camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x;
     }
 }

@@ -11,7 +11,6 @@ public static class PanelContent
     /// <summary>An icon's picture fits this square; its touch box is a little larger than 150 pixels at 1080 x 1920.</summary>
     public const float IconPicture = 0.13f;
     public static readonly Vector2 IconTouchSize = new(0.17f, 0.17f);
-    public const float DesignHalfWidth = 0.5625f;
 
     /// <summary>The pictures of each row's icons, by step; empty for the rows built otherwise.</summary>
     public static string[] Icons(E_Instrument _row) => _row switch

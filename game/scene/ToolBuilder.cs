@@ -60,6 +60,12 @@ public static class ToolBuilder
         C_SizeStickers handles = pair.AddComponent<C_SizeStickers>();
         handles.ms_spriteRenderer = [Track(pair.transform, true), Track(pair.transform, false)];
         handles.c_button = [Handle(pair.transform, true), Handle(pair.transform, false)];
+        // The size handle and its track stand beside the nail, near the right edge: a narrow screen moves them in.
+        C_SalonFit fit = pair.AddComponent<C_SalonFit>();
+        fit.mt_fitted = [handles.ms_spriteRenderer[0].transform, handles.c_button[0].transform];
+        fit.m_designX = [DecorContent.SizeHandleX, DecorContent.SizeHandleX];
+        float half = MathF.Max(DecorContent.TrackThickness, DecorContent.HandleTouchSize.x) * 0.5f;
+        fit.m_halfWidth = [half, half];
         sticker.c_sizeSticker = handles;
         go.SetActive(false);
         return sticker;

@@ -3,7 +3,8 @@ public static class WindowClearBuilder
 {
     public const string Folder = "Game/WindowClear/";
     public static readonly Vector3 Place = new(0f, 0.1f, -3f);
-    public static readonly Vector2 BackdropSize = new(4f, 4f);
+    /// <summary>Wide enough to cover a 21:9 landscape screen, so no press reaches past it.</summary>
+    public static readonly Vector2 BackdropSize = new(6f, 4f);
     public static readonly (string Picture, Vector2 Position)[] Parts =
     [
         ("Panel", new Vector2(0f, 0f)),

@@ -12,23 +12,44 @@ public class C_IconPanelController : MonoBehaviour
     public Transform? mt_scroll;
     public Vector2 m_maxPos;
     public float m_xPos;
+    /// <summary>How far the row reaches from its first icon's rest to its last one's.</summary>
+    public float m_width;
 
     private bool m_scrolling;
+    private int m_fittedWidth;
+    private int m_fittedHeight;
+
+    /// <summary>The row is wider than the screen, so its scroll moves between its limits.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(mt_scroll))]
+    public bool f_Scrolls() => mt_scroll is not null && m_maxPos.y < m_maxPos.x;
 
     public virtual void f_Init()
     {
         foreach (A_IconPanel icon in a_icon) icon.f_Init();
-        if (mt_scroll is not null)
-        {
-            m_maxPos.x = ScreenLeft() + ScrollRightMargin;
-            SetScrollX(m_maxPos.x - ScrollStartOffset);
-        }
+        f_FitScreen();
+        if (f_Scrolls()) SetScrollX(m_maxPos.x - ScrollStartOffset);
         gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Sets the scroll's limits for the screen as it is now: a row wider than the screen brings its first icon in
+    /// at the left edge and its last at the right one; a row that fits stands still in the middle.
+    /// </summary>
+    public virtual void f_FitScreen()
+    {
+        m_fittedWidth = Screen.width;
+        m_fittedHeight = Screen.height;
+        if (mt_scroll is null) return;
+        float left = ScreenLeft() + ScrollRightMargin;
+        float right = -left;
+        m_maxPos = m_width > right - left ? new Vector2(left, right - m_width) : new Vector2(-m_width * 0.5f, -m_width * 0.5f);
+        SetScrollX(Mathf.Clamp(mt_scroll.position.x, m_maxPos.y, m_maxPos.x));
     }
 
     public virtual IEnumerator IEActiv(int _id)
     {
-        if (mt_scroll is not null) SetScrollX(m_maxPos.x - ScrollStartOffset);
+        f_FitScreen();
+        if (f_Scrolls()) SetScrollX(m_maxPos.x - ScrollStartOffset);
         foreach (A_IconPanel icon in a_icon) icon.f_Init();
         for (int i = 0; i < a_icon.Length; i++)
         {
@@ -36,15 +57,17 @@ public class C_IconPanelController : MonoBehaviour
             a_icon[i].f_Activ(true, sound);
             if (sound) yield return new WaitForSeconds(IconDelay);
         }
-        if (mt_scroll is not null)
+        if (f_Scrolls())
         {
             yield return new WaitForSeconds(0.3f);
-            AnimationCurve curve = C_Curve.f_GetCurve(mt_scroll.localPosition.x, m_maxPos.x);
+            // The limit is read every frame, so a window resized during the slide still ends at its new limit.
+            float from = mt_scroll.localPosition.x;
+            AnimationCurve curve = C_Curve.f_GetCurve(0f, 1f);
             float t = 0f;
             while (t < 1f)
             {
                 t += ScrollRate * Time.deltaTime;
-                SetScrollX(curve.Evaluate(t));
+                SetScrollX(Mathf.Lerp(from, m_maxPos.x, curve.Evaluate(t)));
                 yield return null;
             }
         }
@@ -71,12 +94,16 @@ public class C_IconPanelController : MonoBehaviour
         chosen.StartCoroutine(chosen.IEWork(true));
     }
 
-    protected override void Update() => f_Scroll();
+    protected override void Update()
+    {
+        if (Screen.width != m_fittedWidth || Screen.height != m_fittedHeight) f_FitScreen();
+        f_Scroll();
+    }
 
     /// <summary>Drags inside the strip scroll the row, within its limits; read from the pointer, not the router.</summary>
     public virtual void f_Scroll()
     {
-        if (mt_scroll is null) return;
+        if (!f_Scrolls()) return;
         Camera? camera = Camera.main;
         if (camera is null) return;
         if (!Input.GetMouseButton(0)) m_scrolling = false;
@@ -97,7 +124,7 @@ public class C_IconPanelController : MonoBehaviour
         mt_scroll.position = new Vector3(_x, p.y, p.z);
     }
 
-    private static float ScreenLeft()
+    protected static float ScreenLeft()
     {
         Camera? camera = Camera.main;
         return camera is null ? 0f : camera.ScreenToWorldPoint(Vector3.zero).x;

@@ -3,6 +3,8 @@ public class C_Panel : MonoBehaviour
 {
     public const float Width = 2f;
     public const float Rate = 3f;
+    /// <summary>On screens wider than the strip, it reaches this far past each edge, so its round ends stay off screen.</summary>
+    public const float EdgeOverhang = 0.44f;
 
     public SpriteRenderer ms_spriteRenderer = null!;
     public C_IconPanelController[] c_instruments = [];
@@ -11,8 +13,25 @@ public class C_Panel : MonoBehaviour
     public void f_Init()
     {
         f_InitButton();
-        ms_spriteRenderer.size = new Vector2(Width, 0f);
+        ms_spriteRenderer.size = new Vector2(f_Width(), 0f);
         gameObject.SetActive(false);
+    }
+
+    /// <summary>The strip's drawn width: its own, or the screen's and a little more on a wide screen.</summary>
+    public static float f_Width()
+    {
+        Camera? camera = Camera.main;
+        if (camera is null) return Width;
+        float screen = camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x - camera.ScreenToWorldPoint(Vector3.zero).x;
+        return Mathf.Max(Width, screen + 2f * EdgeOverhang);
+    }
+
+    // A resized window widens or narrows the open strip in the frame of the change.
+    protected override void Update()
+    {
+        Vector2 size = ms_spriteRenderer.size;
+        float width = f_Width();
+        if (size.x != width) ms_spriteRenderer.size = new Vector2(width, size.y);
     }
 
     public void f_InitButton()
@@ -39,7 +58,7 @@ public class C_Panel : MonoBehaviour
         while (t < 1f)
         {
             t += Rate * Time.deltaTime;
-            ms_spriteRenderer.size = new Vector2(Width, curve.Evaluate(t));
+            ms_spriteRenderer.size = new Vector2(f_Width(), curve.Evaluate(t));
             yield return null;
         }
         Presses(true);

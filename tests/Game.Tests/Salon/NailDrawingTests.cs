@@ -26,6 +26,22 @@ public sealed class NailDrawingTests
     public void A_stroke_lands_under_the_paint_point_in_the_lacquer_colour_at_every_window_size(int _width, int _height)
     {
         using PaintStage stage = PaintStage.Open(0, _width, _height);
+        StrokeLandsUnderThePaintPoint(stage);
+    }
+
+    [Theory]
+    [InlineData(400, 900)]
+    [InlineData(960, 540)]
+    public void A_stroke_after_the_window_is_resized_in_the_close_up_still_lands_under_the_paint_point(int _width, int _height)
+    {
+        using PaintStage stage = PaintStage.Open();
+        Screen.SetSize(_width, _height);
+        stage.Host.Frames(2);
+        StrokeLandsUnderThePaintPoint(stage);
+    }
+
+    private static void StrokeLandsUnderThePaintPoint(PaintStage stage)
+    {
         // The lacquer row opens with its palette's colour on the brush.
         Color lacquer = ((C_PanelLackAndBlesk)GameWorld.Ui.c_panel!.c_instruments[(int)E_Instrument.lack]).c_frame.ms_icon.color;
         (int x, int y) = Middle();

@@ -70,18 +70,46 @@ public sealed class TouchTargetTests
         using var world = GameWorld.AtClientChoice();
         Screen.SetSize(1080, 1920);
         world.Host.Frames(2);
-        var shown = GameWorld.Ui.c_button
-            .Where(b => b is not null && b.gameObject.activeInHierarchy && b is not C_ButtonArrow)
-            .Select(b => (b!.e_enum, Picture: b.transform.Find(ButtonBuilder.Picture)!.gameObject.GetComponent<SpriteRenderer>()!.bounds))
+        Assert.True(Apart("client choice") >= 3);
+    }
+
+    [Fact]
+    public void TheManicureLevelsAndTheAlbumsRoundButtonsAreAtLeast5mmApartEdgeToEdgeAtEveryStep()
+    {
+        using var world = GameWorld.AtClientChoice();
+        Screen.SetSize(1080, 1920);
+        world.Host.Frames(2);
+        var play = new ManicurePlay(world);
+        play.EnterFromClientChoice();
+        int most = 0;
+        ManicureTour.Run(play, step => most = Math.Max(most, Apart(step)));
+        Assert.True(most >= 6, $"at most {most} round buttons were shown together");
+
+        play.TapButton(E_Button.homeDone);
+        world.SettleSwitch();
+        world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.albom));
+        Assert.True(world.Host.RunUntil(() => GameWorld.Album.gameObject.activeSelf, 600), "the album did not open");
+        world.SettleSwitch();
+        world.Host.Seconds(GameWorld.ButtonPop);
+        Apart("album");
+        Check([], "album");
+    }
+
+    // Every pair of round buttons shown together (the clients' arrows are not round); returns how many were shown.
+    private static int Apart(string _step)
+    {
+        var shown = EngineObject.FindObjectsOfType<C_Button>()
+            .Where(b => b.gameObject.activeInHierarchy && b is not C_ButtonArrow)
+            .Select(b => (b.e_enum, Picture: b.transform.Find(ButtonBuilder.Picture)!.gameObject.GetComponent<SpriteRenderer>()!.bounds))
             .ToList();
-        Assert.True(shown.Count >= 3);
         foreach (var a in shown)
             foreach (var b in shown)
             {
                 if (a.e_enum >= b.e_enum) continue;
                 float gap = Vector2.Distance(a.Picture.center, b.Picture.center) - (a.Picture.size.x + b.Picture.size.x) * 0.5f;
-                Assert.True(gap >= MinGap, $"{a.e_enum} and {b.e_enum} are {gap:0.000} apart, wanted {MinGap:0.000}");
+                Assert.True(gap >= MinGap, $"{_step}: {a.e_enum} and {b.e_enum} are {gap:0.000} apart, wanted {MinGap:0.000}");
             }
+        return shown.Count;
     }
 
     private static void Check(HashSet<Collider> _seen, string _step)

@@ -46,6 +46,59 @@ public sealed class ResizeWindowTests(WindowFixture fixture)
         }
     });
 
+    [WindowFact]
+    public void AResizeDuringTheCloseUpKeepsThePaintedNailTheFingerAndTheRowAndEveryTargetInsideTheWindow() => fixture.Run(window =>
+    {
+        using var world = new GameWorld();
+        window.Install();
+        world.StartService();
+        world.EnterGame();
+        Assert.True(world.Host.RunUntil(() => GameWorld.Router.m_clik));
+        world.Host.Seconds(GameWorld.ButtonPop);
+        using PaintStage stage = PaintStage.Open(world, 1, 540, 960);
+        window.Step();
+        window.Step();
+        Texture2D lacquer = PaintStage.LacquerTexture;
+        Color32[] bare = lacquer.GetPixels32();
+        stage.Stroke((lacquer.width / 2 - 30, lacquer.height / 2), (lacquer.width / 2 + 30, lacquer.height / 2));
+        Color32[] painted = lacquer.GetPixels32();
+        Assert.NotEqual(bare, painted);
+        C_MG_ChoiseFinger level = PaintStage.Level;
+        C_Finger finger = level.c_usedFinger!;
+        try
+        {
+            foreach ((int w, int h) in new[] { (400, 900), (960, 540) })
+            {
+                Screen.SetSize(w, h);
+                window.Step();
+                window.Step();
+                Assert.Equal((w, h), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+                Assert.Same(finger, level.c_usedFinger);
+                Assert.Equal(E_Instrument.lack, level.e_enum);
+                Assert.True(level.m_usedFinger[1]);
+                Assert.True(ManicurePlay.Row(E_Instrument.lack).gameObject.activeSelf, "the lacquer row closed");
+                Assert.Equal(painted, PaintStage.LacquerTexture.GetPixels32());
+                float edge = -Camera.main!.ScreenToWorldPoint(Vector3.zero).x;
+                float scale = MathF.Min(ManicureContent.HandScale, edge / ManicureContent.HandHalfWidth);
+                Assert.Equal(scale, level.c_hand.transform.parent!.localScale.x, 4);
+                Assert.Equal(C_Panel.f_Width(), GameWorld.Ui.c_panel!.ms_spriteRenderer.size.x, 4);
+                TouchTargets.Inside(w, h, "close-up");
+                foreach (E_Button value in new[] { E_Button.lack, E_Button.blesk, E_Button.lackAbstract, E_Button.pattern, E_Button.next, E_Button.back })
+                {
+                    C_Button button = GameWorld.Ui.c_button[GameWorld.Ui.f_GetSlot(value)]!;
+                    Slot(value, out bool isLeft, out Vector2 offset);
+                    Assert.Equal(isLeft ? offset.x - edge : edge - offset.x, button.transform.position.x, 3);
+                }
+            }
+        }
+        finally
+        {
+            Screen.SetSize(540, 960);
+            window.Step();
+            window.Step();
+        }
+    });
+
     private static void Slot(E_Button _value, out bool _left, out Vector2 _offset)
     {
         foreach (var slot in ButtonContent.Slots)
