@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Salon.App.Composition;
 using Salon.App.Options;
@@ -33,9 +34,20 @@ public static class AppRunner
             Time.UseVirtualRealtime = true;
         }
 
+        // The game's splash is the window's first frame, drawn as soon as it opens; everything else starts after it.
+        Task<WindowSplash>? splash = options.Scene == AppOptions.DemoScene ? null : StartSplash.ReadAsync();
         DesktopWindow window;
-        try { window = new DesktopWindow(new WindowOptions(options.Size.Width, options.Size.Height, FixedStep: options.Automated)); }
+        try { window = new DesktopWindow(new WindowOptions(options.Size.Width, options.Size.Height, FixedStep: options.Automated, Splash: splash is null ? null : splash.GetAwaiter().GetResult)); }
         catch (InvalidOperationException e) { Console.Error.WriteLine(e.Message); return 1; }
+        if (window.SplashShownAt is long shown) FirstFrameMark.Print(shown);
+        return RunWindow(window, options, script);
+    }
+
+    // Everything after the window's first frame, in a method of its own: compiling it (and loading what it names)
+    // waits until the splash is on the screen.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunWindow(DesktopWindow window, AppOptions options, ScriptPlayer? script)
+    {
         // SIGTERM and Ctrl+C close the window the same way as its close button, with a shorter wait for the report.
         bool signalled = false;
         Action<PosixSignalContext> onSignal = context =>
@@ -47,11 +59,12 @@ public static class AppRunner
         using PosixSignalRegistration onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, onSignal);
         using PosixSignalRegistration onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, onSignal);
         Task<RunningServer?>? server = null;
+        using var closing = new CancellationTokenSource();
         try
         {
             window.Script = script;
             if (!options.Automated) Application.UrlOpened += url => BrowserLauncher.TryOpen(url);
-            server = ServerLink.Connect(options.ServerUrl, options.Offline, Application.persistentDataPath);
+            server = ServerLink.Connect(options.ServerUrl, options.Offline, Application.persistentDataPath, closing.Token);
             SalonComposition.RegisterAll();
             if (options.Scene != AppOptions.DemoScene) SplashBuilder.Build();
             SceneManager.LoadScene(options.Scene == AppOptions.DemoScene ? DemoScene.BuildIndex : SalonComposition.FirstScene);
@@ -71,9 +84,11 @@ public static class AppRunner
         }
         finally
         {
+            // A server still starting stops at its next step, while the window closes and the preferences are saved.
+            closing.Cancel();
             window.Dispose();
             PlayerPrefs.Save();
-            // A server still starting is waited for, so it is stopped rather than left listening.
+            // It is waited for, so it is stopped rather than left listening.
             if (server is not null && server.Wait(TimeSpan.FromSeconds(10))) server.Result?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }

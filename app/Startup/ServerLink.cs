@@ -15,8 +15,10 @@ internal static class ServerLink
     /// <summary>
     /// Sets the service's server. The embedded one starts on the background boundary while frames run; the returned
     /// task ends with it (null when there is none), and the service's requests wait at the gate until it listens.
+    /// <paramref name="stop"/> cancels a start still in progress (the app is closing): the task then ends with null
+    /// and whatever the start had opened is closed.
     /// </summary>
-    public static Task<RunningServer?> Connect(string? serverUrl, bool offline, string dataFolder)
+    public static Task<RunningServer?> Connect(string? serverUrl, bool offline, string dataFolder, CancellationToken stop = default)
     {
         if (offline)
         {
@@ -37,8 +39,9 @@ internal static class ServerLink
         WebRequest.Handler = gate;
         BuildConfig.SetServer(EmbeddedServerGate.PendingBase);
         var started = new TaskCompletionSource<RunningServer?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Background.Run<bool>("embedded server", async _ =>
+        Background.Run<bool>("embedded server", async reset =>
         {
+            using var cancel = CancellationTokenSource.CreateLinkedTokenSource(reset, stop);
             try
             {
                 RunningServer server = await ServerHost.StartAsync(new ServerOptions
@@ -47,11 +50,18 @@ internal static class ServerLink
                     MinimumLogLevel = LogLevel.Warning,
                     HandlesSignals = false,
                     DashboardAllowsLoopback = true,
-                }).ConfigureAwait(false);
+                }, cancel.Token).ConfigureAwait(false);
                 BuildConfig.SetServer(server.BaseUrl);
                 gate.Open(server.BaseUrl);
                 Console.Error.WriteLine($"Server: embedded at {server.BaseUrl} (dashboard: {server.BaseUrl}/dashboard)");
                 started.TrySetResult(server);
+            }
+            catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+            {
+                // Closing while the server was still starting: nothing is left listening and nothing more is sent.
+                BuildConfig.SetOffline();
+                gate.Fail();
+                started.TrySetResult(null);
             }
             catch (Exception e)
             {

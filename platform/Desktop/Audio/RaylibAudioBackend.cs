@@ -7,7 +7,8 @@ namespace Salon.Desktop.Audio;
 /// <summary>
 /// Plays the engine's audio sources through raylib. The engine keeps the state; <see cref="Update"/> mirrors it each
 /// frame (restarts looping voices, silences voices whose source stopped, feeds music streams). Without an audio
-/// device every call returns at once and the game runs silently.
+/// device every call returns at once and the game runs silently. The device is opened at first use (the end of the
+/// first frame at the latest), so the probe does not hold up the window's first frame.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -18,19 +19,22 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public const string SilentLine = "No audio device could be opened: the game is silent";
 
-    public RaylibAudioBackend()
+    private bool? _available;
+
+    /// <summary>False when no playback device opened; then nothing sounds. Asking opens the device if it is not yet.</summary>
+    public bool IsAvailable => _available ??= Open();
+
+    private static bool Open()
     {
         // The probe stays quiet (ALSA's lines and raylib's own warning); one line below tells the outcome.
         AlsaQuiet.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) Debug.LogWarning(SilentLine);
+        bool ready = Raylib.IsAudioDeviceReady();
+        if (!ready) Debug.LogWarning(SilentLine);
+        return ready;
     }
-
-    /// <summary>False when no playback device opened; then nothing sounds.</summary>
-    public bool IsAvailable { get; }
 
     public void Play(AudioSource source, AudioClip clip, float time)
     {
@@ -131,7 +135,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        if (!IsAvailable) return;
+        if (_available != true) return;
         foreach (AudioVoice voice in _voices.Values) voice.Unload();
         foreach (AudioVoice shot in _oneShots) shot.Unload();
         foreach (Sound sound in _sounds.Values) Raylib.UnloadSound(sound);

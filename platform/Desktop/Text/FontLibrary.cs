@@ -18,46 +18,69 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, SKTypeface> _byPath = new(StringComparer.Ordinal);
     private readonly List<SKTypeface> _bundled = new();
     private readonly List<SKTypeface>[] _cjk = [new(), new(), new(), new()];
-    private readonly SKTypeface? _dejaVu;
+    private readonly string _fontFolder;
+    private readonly object _loading = new();
+    private volatile bool _loaded;
+    private SKTypeface? _dejaVu;
     private readonly Dictionary<SKTypeface, SKTypeface?> _boldOf = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentDictionary<(CjkRegion, int), SKTypeface?> _systemFallback = new();
     private readonly ConcurrentDictionary<string, SKTypeface> _systemFamilies = new(StringComparer.Ordinal);
-    private readonly SKTypeface _default;
+    private SKTypeface _default = null!;
 
-    public FontLibrary(string fontFolder)
+    public FontLibrary(string fontFolder) => _fontFolder = fontFolder;
+
+    // The typefaces are read at first use, not when the window opens: the first frame (the splash) draws no text.
+    private void Load()
     {
-        if (Directory.Exists(fontFolder))
+        if (_loaded) return;
+        lock (_loading)
         {
-            foreach (string file in Directory.EnumerateFiles(fontFolder).Order(StringComparer.Ordinal))
+            if (_loaded) return;
+            if (Directory.Exists(_fontFolder))
             {
-                string ext = Path.GetExtension(file).ToLowerInvariant();
-                if (ext is not (".ttf" or ".otf" or ".ttc")) continue;
-                SKTypeface? face = SKTypeface.FromFile(file);
-                if (face is null) continue;
-                _byName[Path.GetFileNameWithoutExtension(file)] = face;
-                if (RegionOfFamily(face.FamilyName) is { } region) _cjk[(int)region].Add(face);
-                else _bundled.Add(face);
+                foreach (string file in Directory.EnumerateFiles(_fontFolder).Order(StringComparer.Ordinal))
+                {
+                    string ext = Path.GetExtension(file).ToLowerInvariant();
+                    if (ext is not (".ttf" or ".otf" or ".ttc")) continue;
+                    SKTypeface? face = SKTypeface.FromFile(file);
+                    if (face is null) continue;
+                    _byName[Path.GetFileNameWithoutExtension(file)] = face;
+                    if (RegionOfFamily(face.FamilyName) is { } region) _cjk[(int)region].Add(face);
+                    else _bundled.Add(face);
+                }
             }
+            SKTypeface? dejaVu = File.Exists(DejaVuPath) ? SKTypeface.FromFile(DejaVuPath) : null;
+            dejaVu ??= SKFontManager.Default.MatchFamily("DejaVu Sans");
+            _default = PreferRegular() ?? dejaVu ?? SKTypeface.Default;
+            _dejaVu = dejaVu;
+            _loaded = true;
         }
-        SKTypeface? dejaVu = File.Exists(DejaVuPath) ? SKTypeface.FromFile(DejaVuPath) : null;
-        dejaVu ??= SKFontManager.Default.MatchFamily("DejaVu Sans");
-        _default = PreferRegular() ?? dejaVu ?? SKTypeface.Default;
-        _dejaVu = dejaVu;
     }
 
     /// <summary>The library over the repository's resources/fonts.</summary>
     public static FontLibrary ForResources() => new(Path.Combine(Salon.Engine.Resources.Root, "fonts"));
 
     /// <summary>The typeface used when a text names no font or an unknown one.</summary>
-    public SKTypeface Default => _default;
+    public SKTypeface Default
+    {
+        get
+        {
+            Load();
+            return _default;
+        }
+    }
 
     /// <summary>The typeface for a font name (file name without extension); the default when unknown.</summary>
-    public SKTypeface Resolve(string? name) =>
-        !string.IsNullOrEmpty(name) && _byName.TryGetValue(name, out SKTypeface? face) ? face : _default;
+    public SKTypeface Resolve(string? name)
+    {
+        Load();
+        return !string.IsNullOrEmpty(name) && _byName.TryGetValue(name, out SKTypeface? face) ? face : _default;
+    }
 
     /// <summary>The typeface of an engine font: its file when it has one (loaded once), else by name, else the default.</summary>
     public SKTypeface Resolve(Salon.Engine.Graphics.Font? font)
     {
+        Load();
         if (font is null) return _default;
         if (font.FilePath is { } path)
         {
@@ -77,6 +100,7 @@ public sealed class FontLibrary : IDisposable
     public SKTypeface WithStyle(SKTypeface face, Salon.Engine.Graphics.FontStyle style)
     {
         if ((style & Salon.Engine.Graphics.FontStyle.Bold) == 0) return face;
+        Load();
         if (_boldOf.TryGetValue(face, out SKTypeface? bold)) return bold ?? face;
         bold = null;
         foreach (var (name, candidate) in _byName)
@@ -99,6 +123,7 @@ public sealed class FontLibrary : IDisposable
     public SKTypeface ForCodepoint(SKTypeface preferred, int codepoint, CjkRegion region = CjkRegion.SimplifiedChinese)
     {
         if (preferred.ContainsGlyph(codepoint)) return preferred;
+        Load();
         foreach (SKTypeface face in _bundled)
             if (face.ContainsGlyph(codepoint)) return face;
         foreach (CjkRegion r in s_regionOrder[(int)region])

@@ -35,15 +35,23 @@ public sealed class DesktopWindow : IDisposable
         if (options.Width <= 0 || options.Height <= 0) throw new ArgumentOutOfRangeException(nameof(options), $"Window size must be positive, got {options.Width} x {options.Height}");
         Options = options;
         // Raylib does not survive opening a window without a display, so say so before it tries.
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(NotOpened + problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (DisplayProbe.Problem(out IDisposable? knock) is { } problem) throw new InvalidOperationException(NotOpened + problem);
+        using (knock)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NotOpened + "raylib could not create it");
         // Escape belongs to the game (the quit dialog), not to raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         _targetFps = options.FixedStep ? 0 : WindowOptions.FramesPerSecond;
         Raylib.SetTargetFPS(_targetFps);
+        if (options.Splash is { } splash)
+        {
+            SplashFrame.Show(splash());
+            SplashShownAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
         _fonts = FontLibrary.ForResources();
         _backend = new DesktopBackend(new RaylibRenderer(_fonts), new RaylibAudioBackend());
         _backend.Renderer.FrameView = FrameView;
@@ -51,6 +59,10 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public WindowOptions Options { get; }
+
+    /// <summary>When the splash reached the window (a <see cref="System.Diagnostics.Stopwatch"/> timestamp); null without one.</summary>
+    public long? SplashShownAt { get; }
+
     public RaylibRenderer Renderer => _backend.Renderer;
     public RaylibAudioBackend Audio => _backend.Audio;
 
