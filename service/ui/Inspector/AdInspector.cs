@@ -214,7 +214,7 @@ public sealed class AdInspector : MonoBehaviour
         _sinceRefresh = 0f;
         if (_mesh is null || _tailMesh is null || _camera is null) return;
         _text.Clear();
-        InspectorReport.WriteScenarios(_text, (_testLine ?? "none") + " · F1 kind: " + TestKinds[_testKind].ToString().TrimStart('_').ToLowerInvariant());
+        InspectorReport.WriteScenarios(_text, (_testLine ?? "none") + "\nKind to test: " + TestKinds[_testKind].ToString().TrimStart('_').ToLowerInvariant());
         if (_text.Length > 0 && _text[^1] == '\n') _text.Length--;
         _mesh.text = _text.ToString();
         // Networks and events beside the scenarios on a wide screen, under them on a tall one.

@@ -55,7 +55,7 @@ public sealed class InspectorTouchTests
         Assert.Equal(EAdUnitType.E._INTERSTITIAL, inspector._testKindChosen);
         Tap(world, inspector, InspectorButton.Kind);
         Assert.Equal(EAdUnitType.E._REWARD, inspector._testKindChosen);
-        Assert.Contains("F1 kind: reward", inspector._shownText);
+        Assert.Contains("Kind to test: reward", inspector._shownText);
         Key(world, KeyCode.F1);
         Assert.Equal(EAdUnitType.E._BANNER, inspector._testKindChosen);
         Tap(world, inspector, InspectorButton.Kind);
