@@ -26,6 +26,8 @@ internal static class BareBunnymark
                     Raylib.ImageDrawPixel(ref image, x, y, new Color((byte)(80 + 50 * t), (byte)(200 - 40 * t), (byte)180, a));
                 }
             textures[t] = Raylib.LoadTextureFromImage(image);
+            // Sampled as the engine samples its art; raylib's default (nearest) costs software GL less per pixel.
+            Raylib.SetTextureFilter(textures[t], TextureFilter.Bilinear);
             Raylib.UnloadImage(image);
         }
         var rng = new Random(7);

@@ -25,8 +25,21 @@ internal sealed class AtlasPage : IDisposable
     public Raylib_cs.Texture2D Texture { get; }
     public bool PointFilter { get; }
 
-    /// <summary>Engine textures placed here and still alive.</summary>
+    /// <summary>Textures placed here and still alive.</summary>
     public int Live { get; set; }
+
+    /// <summary>When the page was last drawn from, for whoever shares it out to pick the page to empty first.</summary>
+    public long LastUse { get; set; }
+
+    /// <summary>True when a block was handed out since the page was last empty: new blocks may then land on old pixels.</summary>
+    public bool HasAllocations => _x > 0 || _shelfY > 0;
+
+    /// <summary>Forgets every block: the whole page is free again.</summary>
+    public void Clear()
+    {
+        Live = 0;
+        _x = _shelfY = _shelfHeight = 0;
+    }
 
     /// <summary>Finds room for a <paramref name="width"/> × <paramref name="height"/> block; false when the page is full.</summary>
     public bool TryAllocate(int width, int height, out int x, out int y)

@@ -34,6 +34,7 @@ internal sealed class SceneDrawer : IDisposable
     // few quantised sizes scaled on the GPU, and at its exact size again once it rests.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<TextLayout, System.Runtime.CompilerServices.StrongBox<float>> _textScale = new();
     private EngineTexture2D? _particleTexture;
+    private float _left, _right, _top, _bottom;
 
     public SceneDrawer(TextureUploader textures, TextTextureCache texts, FontLibrary fonts, MaskShader maskShader)
     {
@@ -59,7 +60,13 @@ internal sealed class SceneDrawer : IDisposable
         }
         Affine view = CameraView.Of(camera, width, height);
         _drawList = _drawLists.GetValue(camera, static _ => new SceneDrawList());
-        _drawList.Build(camera, WorldArea(view, r, width, height));
+        // Sprites off the camera's part of the target are left out here, where their matrix is at hand anyway,
+        // rather than in the draw list, which would read every transform a second time.
+        _left = r.x * width;
+        _right = r.xMax * width;
+        _top = (1f - r.yMax) * height;
+        _bottom = (1f - r.y) * height;
+        _drawList.Build(camera);
         IReadOnlyList<IDrawable2D> items = _drawList.Items;
         for (int i = 0; i < items.Count; i++)
         {
@@ -75,16 +82,13 @@ internal sealed class SceneDrawer : IDisposable
         if (partial) Raylib_cs.Raylib.EndScissorMode();
     }
 
-    // The world rectangle behind the camera's part of the target, for leaving out sprites that cannot show.
-    private static Rect WorldArea(in Affine view, Rect r, int width, int height)
+    // Whether local rectangle (x0, y0)–(x1, y1) mapped by m reaches the camera's part of the target.
+    private bool OnTarget(in Affine m, float x0, float y0, float x1, float y1)
     {
-        Affine toWorld = view.Inverse();
-        float left = r.x * width, right = r.xMax * width, top = (1f - r.yMax) * height, bottom = (1f - r.y) * height;
-        Vector3 p0 = toWorld.TransformPoint(new Vector3(left, top, 0f)), p1 = toWorld.TransformPoint(new Vector3(right, top, 0f));
-        Vector3 p2 = toWorld.TransformPoint(new Vector3(left, bottom, 0f)), p3 = toWorld.TransformPoint(new Vector3(right, bottom, 0f));
-        float xMin = MathF.Min(MathF.Min(p0.x, p1.x), MathF.Min(p2.x, p3.x)), xMax = MathF.Max(MathF.Max(p0.x, p1.x), MathF.Max(p2.x, p3.x));
-        float yMin = MathF.Min(MathF.Min(p0.y, p1.y), MathF.Min(p2.y, p3.y)), yMax = MathF.Max(MathF.Max(p0.y, p1.y), MathF.Max(p2.y, p3.y));
-        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
+        float xa = m.a * x0, xb = m.a * x1, xc = m.c * y0, xd = m.c * y1;
+        float ya = m.b * x0, yb = m.b * x1, yc = m.d * y0, yd = m.d * y1;
+        return MathF.Max(xa, xb) + MathF.Max(xc, xd) + m.tx >= _left && MathF.Min(xa, xb) + MathF.Min(xc, xd) + m.tx <= _right
+            && MathF.Max(ya, yb) + MathF.Max(yc, yd) + m.ty >= _top && MathF.Min(ya, yb) + MathF.Min(yc, yd) + m.ty <= _bottom;
     }
 
     private void DrawSprite(SpriteRenderer sr, in Affine view)
@@ -92,6 +96,12 @@ internal sealed class SceneDrawer : IDisposable
         Sprite sprite = sr.sprite!;
         Color32 tint = QuadBatch.ToColor32(sr.color);
         if (tint.a == 0 || sprite.texture.IsDestroyed) return;
+        Affine m = view * sr.transform.localToWorld;
+        if (sr.flipX || sr.flipY) m = m * new Affine(sr.flipX ? -1f : 1f, 0f, 0f, sr.flipY ? -1f : 1f, 0f, 0f, 1f, 0f);
+        Vector2 size = sr.drawMode == SpriteDrawMode.Simple ? sprite.size : sr.size;
+        Rect rect = sprite.rect;
+        float x0 = -sprite.pivot.x / rect.width * size.x, y0 = -sprite.pivot.y / rect.height * size.y;
+        if (!OnTarget(m, x0, y0, x0 + size.x, y0 + size.y)) return;
         bool masked = false;
         if (sr.maskInteraction != SpriteMaskInteraction.None)
         {
@@ -107,11 +117,6 @@ internal sealed class SceneDrawer : IDisposable
             }
         }
         TextureView tex = _textures.Prepare(sprite.texture);
-        Affine m = view * sr.transform.localToWorld;
-        if (sr.flipX || sr.flipY) m = m * new Affine(sr.flipX ? -1f : 1f, 0f, 0f, sr.flipY ? -1f : 1f, 0f, 0f, 1f, 0f);
-        Vector2 size = sr.drawMode == SpriteDrawMode.Simple ? sprite.size : sr.size;
-        Rect rect = sprite.rect;
-        float x0 = -sprite.pivot.x / rect.width * size.x, y0 = -sprite.pivot.y / rect.height * size.y;
         float tw = sprite.texture.width, th = sprite.texture.height;
         float u0 = tex.U(rect.x / tw), u1 = tex.U(rect.xMax / tw), v0 = tex.V(rect.y / th), v1 = tex.V(rect.yMax / th);
         Vector4 border = sprite.border;
@@ -221,7 +226,7 @@ internal sealed class SceneDrawer : IDisposable
                 float k = units * run.Size / pixels;
                 float left = box.x + line.X + run.X - tt.OriginX * k;
                 float top = baseline + tt.Baseline * k;
-                QuadBatch.Draw(tt.Texture.Id, m, left, top - tt.Texture.Height * k, left + tt.Texture.Width * k, top, 0f, 1f, 1f, 0f, tint);
+                QuadBatch.Draw(tt.Texture.Id, m, left, top - tt.Height * k, left + tt.Width * k, top, tt.U0, tt.V1, tt.U1, tt.V0, tint);
             }
         }
     }
