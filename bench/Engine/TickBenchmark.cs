@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Salon.Engine;
 using Salon.Engine.Graphics;
@@ -69,11 +70,16 @@ public class TickBenchmark
         return bottom!;
     }
 
+    /// <summary>Stopwatch ticks spent building the draw list, over every <see cref="Tick"/> so far.</summary>
+    public long ListTicks { get; private set; }
+
     [Benchmark]
     public int Tick()
     {
         World.Tick(1f / 60f);
+        long start = Stopwatch.GetTimestamp();
         _drawList.Build(_camera);
+        ListTicks += Stopwatch.GetTimestamp() - start;
         return _drawList.Items.Count;
     }
 
