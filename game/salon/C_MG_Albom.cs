@@ -85,6 +85,7 @@ public class C_MG_Albom : A_Level
     public void f_Save(byte[] bytes)
     {
         int index = TakePlace();
+        PlayerPrefs.Save();
         Write(index, f_Path(index), stream => stream.Write(bytes));
     }
 
@@ -96,6 +97,8 @@ public class C_MG_Albom : A_Level
     {
         ArgumentNullException.ThrowIfNull(photo);
         int index = TakePlace();
+        // The place is on its way to disk before the photo, and the frame does not wait for either.
+        PlayerPrefs.SaveInBackground();
         string path = f_Path(index);
         var save = new PhotoSave();
         // The job's stop signal is not consulted: a photo the child took is written even if its world is reset meanwhile.
@@ -113,7 +116,6 @@ public class C_MG_Albom : A_Level
         if (index >= c_frame.Length) index = 0;
         m_indexImage = index;
         PlayerPrefs.SetInt(PrefLastIndex, index);
-        PlayerPrefs.Save();
         return index;
     }
 

@@ -8,7 +8,8 @@ namespace Salon.Engine.Data;
 /// <see cref="Save"/>, at quit, and by a running app within a second of a change (<see cref="SaveWhenDue"/>).
 /// Saving writes a temporary file and renames it over the old one, so a crash leaves either the old or the new
 /// file, never half of one. A file that can't be read is set aside as
-/// "&lt;file&gt;.damaged" and the store starts empty. Main thread only.
+/// "&lt;file&gt;.damaged" and the store starts empty. Main thread only, except that <see cref="SaveInBackground"/>
+/// writes a copy of the values on the background boundary.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -19,6 +20,12 @@ public static class PlayerPrefs
     private static string? s_loadedPath;
     private static bool s_dirty;
     private static float s_lastWrite = float.NegativeInfinity;
+    private static long s_copies;
+    private static long s_lastCopy;
+
+    // Per file, the newest copy of the values on disk, so that a copy written late never replaces a newer one.
+    private static readonly object s_fileLock = new();
+    private static readonly Dictionary<string, long> s_written = new(StringComparer.Ordinal);
 
     /// <summary>Least running time between two writes by <see cref="SaveWhenDue"/>.</summary>
     public const float AutoSaveInterval = 1f;
@@ -67,30 +74,76 @@ public static class PlayerPrefs
         s_values.Clear();
     }
 
-    /// <summary>Writes pending changes to disk. A failed write is logged and kept pending for the next save.</summary>
+    /// <summary>
+    /// Writes pending changes to disk, and a copy that <see cref="SaveInBackground"/> has not written yet. A failed
+    /// write is logged and kept pending for the next save.
+    /// </summary>
     public static void Save()
     {
         string path = FilePath;
-        if (s_loadedPath != path || !s_dirty) return;
+        if (s_loadedPath != path || (!s_dirty && Written(path) >= s_lastCopy)) return;
         // A failed write is tried again no sooner than the next interval, so a full disk is not hammered every frame.
         s_lastWrite = Time.realtimeSinceStartup;
-        string temp = path + ".tmp";
-        try
+        s_lastCopy = ++s_copies;
+        s_dirty = !WriteCopy(path, Copy(), s_lastCopy);
+    }
+
+    /// <summary>
+    /// As <see cref="Save"/>, with the file written and flushed on the background boundary from a copy of the values
+    /// taken now, so the frame does not wait for the disk. A failed write leaves the changes pending again.
+    /// </summary>
+    public static void SaveInBackground()
+    {
+        string path = FilePath;
+        if (s_loadedPath != path || !s_dirty) return;
+        s_lastWrite = Time.realtimeSinceStartup;
+        byte[] copy = Copy();
+        long number = s_lastCopy = ++s_copies;
+        s_dirty = false;
+        Background.Run("PlayerPrefs", _ => Task.FromResult(WriteCopy(path, copy, number)), written =>
         {
-            string? dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!written.Value && s_loadedPath == path) s_dirty = true;
+        });
+    }
+
+    private static byte[] Copy()
+    {
+        using var copy = new MemoryStream();
+        Write(copy);
+        return copy.ToArray();
+    }
+
+    private static long Written(string path)
+    {
+        lock (s_fileLock) return s_written.GetValueOrDefault(path);
+    }
+
+    /// <summary>Writes copy number <paramref name="number"/> unless a newer one is on disk; any thread.</summary>
+    private static bool WriteCopy(string path, byte[] copy, long number)
+    {
+        lock (s_fileLock)
+        {
+            if (s_written.GetValueOrDefault(path) >= number) return true;
+            string temp = path + ".tmp";
+            try
             {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
+                string? dir = Path.GetDirectoryName(path);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(copy);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temp, path, overwrite: true);
+                s_written[path] = number;
+                return true;
             }
-            File.Move(temp, path, overwrite: true);
-            s_dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"PlayerPrefs: couldn't save '{path}': {e.Message}");
-            TryDelete(temp);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"PlayerPrefs: couldn't save '{path}': {e.Message}");
+                TryDelete(temp);
+                return false;
+            }
         }
     }
 
@@ -124,6 +177,7 @@ public static class PlayerPrefs
         if (s_loadedPath == path) return;
         s_values.Clear();
         s_dirty = false;
+        s_lastCopy = 0;
         s_loadedPath = path;
         byte[] bytes;
         try
@@ -212,6 +266,7 @@ public static class PlayerPrefs
         s_loadedPath = null;
         s_values.Clear();
         s_dirty = false;
+        s_lastCopy = 0;
         s_lastWrite = float.NegativeInfinity;
     }
 

@@ -180,4 +180,35 @@ public sealed class PlayerPrefsTests : IDisposable
         }
         finally { Time.UseVirtualRealtime = false; }
     }
+
+    [Fact]
+    public void ABackgroundSaveWritesTheValuesOfItsMomentAndNeverReplacesANewerSave()
+    {
+        PlayerPrefs.SetInt("LastIndex", 4);
+        PlayerPrefs.SaveInBackground();
+        PlayerPrefs.SetInt("LastIndex", 5);
+        PlayerPrefs.Save();
+        Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+        Reopen();
+        Assert.Equal(5, PlayerPrefs.GetInt("LastIndex"));
+
+        PlayerPrefs.SetInt("LastIndex", 6);
+        PlayerPrefs.SaveInBackground();
+        Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+        Reopen();
+        Assert.Equal(6, PlayerPrefs.GetInt("LastIndex"));
+        Assert.False(File.Exists(PlayerPrefs.FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void ASaveRightAfterABackgroundSaveHasTheValuesOnDiskWhenItReturns()
+    {
+        PlayerPrefs.SetInt("LastIndex", 3);
+        PlayerPrefs.SaveInBackground();
+        // As at quit: the process may end as soon as this returns.
+        PlayerPrefs.Save();
+
+        Assert.Contains("LastIndex", OnDisk());
+        Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+    }
 }
