@@ -98,6 +98,8 @@ public class C_Finger : MonoBehaviour
         if (m_bareVersion.Length != lacquer.Length) m_bareVersion = Enumerable.Repeat(-1, lacquer.Length).ToArray();
         for (int form = 0; form < lacquer.Length && form < ms_bareLacquer.Length; form++)
         {
+            // A picture not made yet will be made bare.
+            if (lacquer[form] is { IsPending: true }) continue;
             Texture2D? painted = lacquer[form]?.texture;
             Sprite? bare = ms_bareLacquer[form];
             if (painted is null || bare is null || painted == bare.texture || painted.Version == m_bareVersion[form]) continue;

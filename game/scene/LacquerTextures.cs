@@ -24,20 +24,31 @@ public static class LacquerTextures
         for (int form = 0; form < bare.Length; form++)
         {
             Sprite? source = Resources.Load<Sprite>(ManicureContent.NailFolder + form + "/Base");
-            if (source is not null) bare[form] = Painted(source);
+            if (source is null) continue;
+            // Made when the level's pictures load (or first read), not when the scene is built.
+            (int halfWidth, int halfHeight) = HalfSize(source);
+            bare[form] = Sprite.Deferred("Bare" + form, new Rect(0f, 0f, 2 * halfWidth, 2 * halfHeight), new Vector2(0.5f, 0.5f),
+                PainterPixelsPerUnit, () => Painted(source));
         }
         return bare;
+    }
+
+    private static (int halfWidth, int halfHeight) HalfSize(Sprite _source)
+    {
+        float scale = PainterPixelsPerUnit / _source.pixelsPerUnit;
+        Rect rect = _source.rect;
+        Vector2 pivot = _source.pivot;
+        return ((int)MathF.Ceiling(MathF.Max(pivot.x, rect.width - pivot.x) * scale), (int)MathF.Ceiling(MathF.Max(pivot.y, rect.height - pivot.y) * scale));
     }
 
     private static Sprite Painted(Sprite _source)
     {
         float scale = PainterPixelsPerUnit / _source.pixelsPerUnit;
-        Rect rect = _source.rect;
-        Vector2 pivot = _source.pivot;
-        int halfWidth = (int)MathF.Ceiling(MathF.Max(pivot.x, rect.width - pivot.x) * scale);
-        int halfHeight = (int)MathF.Ceiling(MathF.Max(pivot.y, rect.height - pivot.y) * scale);
+        (int halfWidth, int halfHeight) = HalfSize(_source);
         var texture = new Texture2D(2 * halfWidth, 2 * halfHeight);
         Texture2D art = _source.texture;
+        Rect rect = _source.rect;
+        Vector2 pivot = _source.pivot;
         Color32[] pixels = texture.RawPixels;
         for (int y = 0; y < texture.height; y++)
             for (int x = 0; x < texture.width; x++)
@@ -52,7 +63,7 @@ public static class LacquerTextures
         return Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f), PainterPixelsPerUnit);
     }
 
-    /// <summary>One finger's copies of every form's bare picture.</summary>
+    /// <summary>One finger's copies of every form's bare picture, made when the bare ones are.</summary>
     public static Sprite?[] ForFinger(Sprite?[] _bare, int _finger)
     {
         var copies = new Sprite?[_bare.Length];
@@ -60,10 +71,15 @@ public static class LacquerTextures
         {
             Sprite? bare = _bare[form];
             if (bare is null) continue;
-            var texture = new Texture2D(bare.texture.width, bare.texture.height) { name = $"Lacquer{_finger}_{form}" };
-            texture.SetPixels32(bare.texture.RawPixels);
-            texture.Apply();
-            copies[form] = Copy(bare, texture);
+            string name = $"Lacquer{_finger}_{form}";
+            copies[form] = Sprite.Deferred(name, new Rect(0f, 0f, bare.rect.width, bare.rect.height),
+                new Vector2(bare.pivot.x / bare.rect.width, bare.pivot.y / bare.rect.height), bare.pixelsPerUnit, () =>
+                {
+                    var texture = new Texture2D(bare.texture.width, bare.texture.height) { name = name };
+                    texture.SetPixels32(bare.texture.RawPixels);
+                    texture.Apply();
+                    return Copy(bare, texture);
+                });
         }
         return copies;
     }

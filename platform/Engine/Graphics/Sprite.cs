@@ -37,6 +37,9 @@ public sealed class Sprite : EngineObject
     /// <summary>True while the picture of a sprite loaded ahead of it has not been filled in.</summary>
     public bool IsPending => _load is not null;
 
+    /// <summary>Set once a sprite renderer has shown the sprite; a picture only kept in a list waits for its first draw to reach the GPU.</summary>
+    internal bool IsOnRenderer { get; set; }
+
     /// <summary>The sprite's area of the texture, in pixels from the texture's bottom left.</summary>
     public Rect rect { get; private set; }
     public Rect textureRect => rect;
@@ -74,6 +77,20 @@ public sealed class Sprite : EngineObject
         if (border.x < 0f || border.y < 0f || border.z < 0f || border.w < 0f || border.x + border.z > rect.width || border.y + border.w > rect.height)
             throw new ArgumentException($"Border {border} does not fit the {rect.width} x {rect.height} sprite", nameof(border));
         return new Sprite(texture, rect, new Vector2(pivot.x * rect.width, pivot.y * rect.height), pixelsPerUnit, extrude, meshType, border);
+    }
+
+    /// <summary>
+    /// A sprite made by <paramref name="make"/> (on the main thread) when its texture is first read, or ahead of that
+    /// by the picture set collecting now, after the set's files; <paramref name="rect"/>, <paramref name="pivot"/>
+    /// (fractions of the rectangle) and <paramref name="pixelsPerUnit"/> are the geometry the made sprite will have.
+    /// For pictures computed from other pictures, which then need not be computed when the scene is built.
+    /// </summary>
+    public static Sprite Deferred(string name, Rect rect, Vector2 pivot, float pixelsPerUnit, Func<Sprite> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        Sprite sprite = Pending(name, rect, pivot, pixelsPerUnit, default, make);
+        PictureSet.Collecting?.Include(null, sprite);
+        return sprite;
     }
 
     /// <summary>

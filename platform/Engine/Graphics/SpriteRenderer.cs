@@ -18,6 +18,7 @@ public sealed class SpriteRenderer : Renderer
         set
         {
             _sprite = value;
+            if (value is not null) value.IsOnRenderer = true;
             if (_drawMode == SpriteDrawMode.Simple && value is not null) _size = value.size;
             DrawStateChanged();
         }

@@ -6,13 +6,14 @@ namespace Salon.Engine;
 /// The pictures one part of a scene draws, loaded when that part is first shown rather than when it is built.
 /// Sprites loaded while the set collects (<see cref="Collect"/>) come back with their geometry at once and their
 /// pixels pending. <see cref="Load"/> decodes the pictures on the background boundary, two at a time;
-/// <see cref="Step"/>, once a frame on the main thread, fills the decoded ones in and hands their textures to the
-/// renderer, up to <see cref="PixelsPerStep"/> a frame, so no single frame pays for the whole set. A pending sprite
-/// whose texture is read before its set got to it loads there and then, so nothing ever draws a missing picture.
+/// <see cref="Step"/>, once a frame on the main thread, fills the decoded ones in and uploads the textures that a
+/// sprite renderer shows, up to <see cref="PixelsPerStep"/> a frame, so no single frame pays for the whole set. A
+/// pending sprite whose texture is read before its set got to it loads there and then, so nothing ever draws a
+/// missing picture.
 /// </summary>
 public sealed class PictureSet(string name)
 {
-    /// <summary>The pixels a step fills in and uploads unless told otherwise: about one large background and a few pictures more.</summary>
+    /// <summary>The pixels a step makes or uploads unless told otherwise: about one large background and a few pictures more.</summary>
     public const long DefaultPixelsPerStep = 4L << 20;
 
     // A few pictures decode at a time: enough to keep a level's load short, few enough not to hold every decoded
@@ -21,7 +22,8 @@ public sealed class PictureSet(string name)
     private static int s_nextLane;
     private static PictureSet? s_collecting;
 
-    private readonly List<(string path, Sprite sprite)> _sprites = new();
+    // A null path is a sprite made from other pictures (Sprite.Deferred), filled once the files are in.
+    private readonly List<(string? path, Sprite sprite)> _sprites = new();
     private readonly Dictionary<Sprite, Texture2D?> _arrived = new(ReferenceEqualityComparer.Instance);
     private int _decoding;
 
@@ -33,7 +35,7 @@ public sealed class PictureSet(string name)
     /// </summary>
     public static bool WaitForDecodes { get; set; }
 
-    /// <summary>Pixels filled in and uploaded per step; the first picture of a step goes however large it is.</summary>
+    /// <summary>Pixels made or uploaded per step; the first picture of a step goes however large it is.</summary>
     public static long PixelsPerStep { get; set; } = DefaultPixelsPerStep;
 
     /// <summary>The set that sprites loaded now belong to; null outside <see cref="Collect"/>.</summary>
@@ -49,7 +51,7 @@ public sealed class PictureSet(string name)
     public bool IsStarted { get; private set; }
 
     /// <summary>True once every picture of the set is filled in and handed to the renderer.</summary>
-    public bool IsReady => IsStarted && _decoding == 0 && _arrived.Count == 0;
+    public bool IsReady => IsStarted && _decoding == 0 && PendingCount == 0;
 
     /// <summary>Sprites loaded until the scope ends belong to this set; a picture loaded before stays as it is.</summary>
     public IDisposable Collect()
@@ -64,8 +66,8 @@ public sealed class PictureSet(string name)
     {
         if (IsStarted) return;
         IsStarted = true;
-        foreach ((string path, Sprite sprite) in _sprites)
-            if (sprite.IsPending) Decode(path, sprite);
+        foreach ((string? path, Sprite sprite) in _sprites)
+            if (path is not null && sprite.IsPending) Decode(path, sprite);
     }
 
     /// <summary>
@@ -84,31 +86,41 @@ public sealed class PictureSet(string name)
         long budget = PixelsPerStep;
         bool first = true;
         // In the set's order, so that the same load fills the same pictures in the same frames.
-        foreach ((string path, Sprite sprite) in _sprites)
+        foreach ((string? path, Sprite sprite) in _sprites)
         {
-            if (_arrived.Count == 0) break;
-            if (!_arrived.TryGetValue(sprite, out Texture2D? texture)) continue;
-            if (sprite.IsPending)
+            if (!sprite.IsPending)
             {
-                long pixels = texture is null ? 0 : (long)texture.width * texture.height;
-                if (!first && pixels > budget) break;
-                first = false;
-                budget -= pixels;
-                Resources.Adopt(path, texture);
-                World.Backend.Renderer.Upload(sprite.texture);
+                // Read before its turn, and loaded there and then.
+                _arrived.Remove(sprite);
+                continue;
             }
-            // A sprite read before its turn was loaded there and then.
-            _arrived.Remove(sprite);
+            Texture2D? texture = null;
+            // Made pictures wait until the files are in, since they are made from them.
+            if (path is null ? _decoding > 0 || _arrived.Count > 0 : !_arrived.TryGetValue(sprite, out texture)) continue;
+            // What costs the main thread: making a picture, or uploading one (filling in a decoded one is nothing).
+            long pixels = path is null ? (long)(sprite.rect.width * sprite.rect.height)
+                : texture is null || !sprite.IsOnRenderer ? 0 : (long)texture.width * texture.height;
+            if (!first && pixels > budget) break;
+            first = false;
+            budget -= pixels;
+            if (path is not null)
+            {
+                _arrived.Remove(sprite);
+                Resources.Adopt(path, texture);
+            }
+            Texture2D filled = sprite.texture;
+            // Pictures only kept in a list (a client's other faces, the mats not chosen) reach the GPU when first drawn.
+            if (sprite.IsOnRenderer) World.Backend.Renderer.Upload(filled);
         }
         return IsReady;
     }
 
-    internal void Include(string path, Sprite sprite)
+    internal void Include(string? path, Sprite sprite)
     {
-        foreach ((string _, Sprite known) in _sprites)
+        foreach ((string? _, Sprite known) in _sprites)
             if (ReferenceEquals(known, sprite)) return;
         _sprites.Add((path, sprite));
-        if (IsStarted && sprite.IsPending) Decode(path, sprite);
+        if (IsStarted && path is not null && sprite.IsPending) Decode(path, sprite);
     }
 
     private void Decode(string path, Sprite sprite)

@@ -55,6 +55,8 @@ public sealed class PictureSetTests : IDisposable
         Assert.Equal((128f, 32f, GraphicsAssets.GamePixelsPerUnit), (wide.rect.width, wide.rect.height, wide.pixelsPerUnit));
         Assert.Equal(new[] { "a", "b", "wide", "c", "d" }, set.Sprites.Select(s => s.name));
         Assert.False(set.IsStarted);
+        // "d" is only kept, as a client's other faces are: it is filled in but reaches the GPU when first drawn.
+        foreach (Sprite shown in set.Sprites.Where(s => s.name != "d")) new GameObject(shown.name).AddComponent<SpriteRenderer>().sprite = shown;
 
         var uploadsPerStep = new List<string>();
         int steps = 0;
@@ -68,7 +70,7 @@ public sealed class PictureSetTests : IDisposable
         uploadsPerStep.Add(string.Join(" ", _renderer.Uploads.Select(t => t.name)));
 
         // The first step waits for the decodes; the frame after it delivers them.
-        Assert.Equal(new[] { "", "a b wide", "c d" }, uploadsPerStep);
+        Assert.Equal(new[] { "", "a b wide", "c" }, uploadsPerStep);
         Assert.All(set.Sprites, s => Assert.False(s.IsPending));
         Assert.Equal(new Color32((byte)'c', 2, 3, 255), collected[5].texture.RawPixels[0]);
         Assert.Same(wide.texture, Resources.Load<Texture2D>("Game/wide"));
@@ -85,12 +87,39 @@ public sealed class PictureSetTests : IDisposable
             a = Resources.Load<Sprite>("Game/a")!;
             b = Resources.Load<Sprite>("Game/b")!;
         }
+        foreach (Sprite shown in new[] { a, b }) new GameObject(shown.name).AddComponent<SpriteRenderer>().sprite = shown;
         Assert.Equal(new Color32((byte)'a', 2, 3, 255), a.texture.RawPixels[0]);
         Assert.False(a.IsPending);
 
         Assert.True(_host.RunUntil(() => set.Step(), 10));
         Assert.Equal(new[] { "b" }, _renderer.Uploads.Select(t => t.name));
         Assert.Equal(new Color32((byte)'b', 2, 3, 255), b.texture.RawPixels[0]);
+    }
+
+    [Fact]
+    public void ASpriteMadeFromTheSetsPicturesIsMadeOnceTheyAreInAndNotWhenItIsBuilt()
+    {
+        var set = new PictureSet("level");
+        Sprite a, made;
+        int makes = 0;
+        using (set.Collect())
+        {
+            a = Resources.Load<Sprite>("Game/a")!;
+            made = Sprite.Deferred("made", new Rect(0f, 0f, 64f, 64f), new Vector2(0.5f, 0.5f), 100f, () =>
+            {
+                makes++;
+                var texture = new Texture2D(64, 64);
+                texture.SetPixels32(a.texture.GetPixels32());
+                return Sprite.Create(texture, new Rect(0f, 0f, 64f, 64f), new Vector2(0.5f, 0.5f), 100f);
+            });
+        }
+        Assert.Equal((0, 0.64f), (makes, made.bounds.size.x));
+        Assert.Equal(new[] { "a", "made" }, set.Sprites.Select(s => s.name));
+
+        Assert.True(_host.RunUntil(() => set.Step(), 10));
+        Assert.Equal(1, makes);
+        Assert.Equal(new Color32((byte)'a', 2, 3, 255), made.texture.RawPixels[0]);
+        Assert.Equal(1, makes);
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class LevelLoadingTests
             }
             return manicure.gameObject.activeSelf;
         }, 900));
-        Assert.True(heldBlack > 10, $"held black for {heldBlack} frames");
+        Assert.True(heldBlack >= 2, $"held black for {heldBlack} checks");
         Assert.True(ManicureArt.IsReady);
 
         world.SettleSwitch();
