@@ -8,7 +8,7 @@ public sealed class PhotoBuffer
 {
     /// <summary>
     /// Lossless at every level. The sequence waits for the file before it shows the photo, so the fastest level is
-    /// taken: the files come out about a third larger (tens of kilobytes) and the encoding a fifth quicker.
+    /// taken: the files come out about a third larger (tens of kilobytes) for half the encoding time.
     /// </summary>
     public const CompressionLevel Compression = CompressionLevel.Fastest;
 

@@ -95,6 +95,21 @@ public class PngTests
     }
 
     [Fact]
+    public void NoisyAndFlatRowsOfEveryWidthDecodeBack()
+    {
+        // Rows from one pixel wide to past several 16-byte steps, so each filter wins somewhere on both paths.
+        var random = new Random(3);
+        for (int w = 1; w <= 21; w += 4)
+        {
+            var px = new Color32[w * 12];
+            for (int i = 0; i < px.Length; i++)
+                px[i] = i / w % 3 == 0 ? new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256))
+                    : new Color32((byte)(i / w * 9), 80, (byte)(i % w * 11), 255);
+            Assert.Equal(px, Png.Decode(Png.Encode(w, 12, px)).Pixels);
+        }
+    }
+
+    [Fact]
     public void AReusedEncoderWritesWhatAFreshOneWritesWhateverItEncodedBefore()
     {
         var encoder = new PngEncoder();
