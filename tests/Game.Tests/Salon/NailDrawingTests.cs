@@ -8,16 +8,6 @@ public sealed class NailDrawingTests
     private static bool Near(Color32 _a, Color _b) =>
         Math.Abs(_a.r - _b.r * 255f) <= 3f && Math.Abs(_a.g - _b.g * 255f) <= 3f && Math.Abs(_a.b - _b.b * 255f) <= 3f && _a.a > 250;
 
-    // The middle of the nail's outline in the lacquer texture.
-    private static (int x, int y) Middle()
-    {
-        Texture2D t = PaintStage.LacquerTexture;
-        int minY = int.MaxValue, maxY = int.MinValue;
-        for (int y = 0; y < t.height; y++)
-            if (t.RawPixels[y * t.width + t.width / 2].a > 0) { minY = Math.Min(minY, y); maxY = Math.Max(maxY, y); }
-        return (t.width / 2, (minY + maxY) / 2);
-    }
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
@@ -44,7 +34,7 @@ public sealed class NailDrawingTests
     {
         // The lacquer row opens with its palette's colour on the brush.
         Color lacquer = ((C_PanelLackAndBlesk)GameWorld.Ui.c_panel!.c_instruments[(int)E_Instrument.lack]).c_frame.ms_icon.color;
-        (int x, int y) = Middle();
+        (int x, int y) = PaintStage.NailMiddle();
 
         stage.Stroke((x - 40, y - 60), (x + 40, y + 60));
 
@@ -61,7 +51,7 @@ public sealed class NailDrawingTests
     public void Painting_does_not_start_while_presses_are_refused()
     {
         using PaintStage stage = PaintStage.Open();
-        (int x, int y) = Middle();
+        (int x, int y) = PaintStage.NailMiddle();
         Color32[] before = PaintStage.LacquerTexture.GetPixels32();
 
         GameWorld.Router.f_DoneTouch(false);
@@ -90,7 +80,7 @@ public sealed class NailDrawingTests
     public void Lifting_the_finger_after_glitter_switches_on_the_nails_glitter_particles()
     {
         using PaintStage stage = PaintStage.Open();
-        (int x, int y) = Middle();
+        (int x, int y) = PaintStage.NailMiddle();
         stage.Stroke((x, y), (x, y + 10));
         Assert.False(PaintStage.Finger.mg_bleskParticle.activeSelf);
 
@@ -108,7 +98,7 @@ public sealed class NailDrawingTests
     {
         using PaintStage stage = PaintStage.Open();
         var painter = (global::Salon.Plugins.Draw.TextureCanvasY)PaintStage.Draw.drawPlagin!._javaObject.GetRawObject();
-        (int x, int y) = Middle();
+        (int x, int y) = PaintStage.NailMiddle();
 
         PaintStage.Level.f_SetDiametr(_size);
         int diameter = PaintStage.Nails.m_diametr[_size];
@@ -130,7 +120,7 @@ public sealed class NailDrawingTests
     {
         using PaintStage stage = PaintStage.Open();
         var painter = (global::Salon.Plugins.Draw.TextureCanvasY)PaintStage.Draw.drawPlagin!._javaObject.GetRawObject();
-        (int x, int y) = Middle();
+        (int x, int y) = PaintStage.NailMiddle();
         Color32 bare = stage.Texel(x, y);
         stage.Stroke((x, y - 20), (x, y + 20));
         Assert.NotEqual(bare, stage.Texel(x, y));
@@ -152,7 +142,7 @@ public sealed class NailDrawingTests
     public void The_hand_shows_the_painted_nail_of_its_finger_only()
     {
         using PaintStage stage = PaintStage.Open(2);
-        (int x, int y) = Middle();
+        (int x, int y) = PaintStage.NailMiddle();
         stage.Stroke((x, y - 20), (x, y + 20));
 
         Sprite painted = PaintStage.Lacquer.sprite!;
@@ -165,7 +155,7 @@ public sealed class NailDrawingTests
     public void Painting_stopped_in_the_middle_of_a_stroke_stops_the_brush_sound()
     {
         using PaintStage stage = PaintStage.Open();
-        (int x, int y) = Middle();
+        (int x, int y) = PaintStage.NailMiddle();
         stage.Host.Press(PaintStage.FingerUnder(PaintStage.ScreenOfTexel(x, y)));
         stage.Host.Move(PaintStage.FingerUnder(PaintStage.ScreenOfTexel(x, y + 10)));
         Assert.True(GameWorld.Sound.ma_character.isPlaying);

@@ -70,6 +70,16 @@ public sealed class PaintStage : IDisposable
         return new Vector2(p.x, p.y);
     }
 
+    /// <summary>The middle of the nail's outline in the lacquer texture.</summary>
+    public static (int x, int y) NailMiddle()
+    {
+        Texture2D t = LacquerTexture;
+        int minY = int.MaxValue, maxY = int.MinValue;
+        for (int y = 0; y < t.height; y++)
+            if (t.RawPixels[y * t.width + t.width / 2].a > 0) { minY = Math.Min(minY, y); maxY = Math.Max(maxY, y); }
+        return (t.width / 2, (minY + maxY) / 2);
+    }
+
     public Color32 Texel(int _x, int _y) => LacquerTexture.RawPixels[_y * LacquerTexture.width + _x];
 
     /// <summary>A finger stroke through texels of the lacquer texture, one frame a sample.</summary>

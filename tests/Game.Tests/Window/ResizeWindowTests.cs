@@ -1,3 +1,4 @@
+using Salon.Desktop.Automation;
 using Salon.Desktop.Tests.Window;
 using Salon.Game.Tests.Support;
 
@@ -46,6 +47,7 @@ public sealed class ResizeWindowTests(WindowFixture fixture)
         }
     });
 
+    /// <summary>With SALON_SCREENSHOTS set to a folder, also saves manicure-landscape.png there after the turn to landscape.</summary>
     [WindowFact]
     public void AResizeDuringTheCloseUpKeepsThePaintedNailTheFingerAndTheRowAndEveryTargetInsideTheWindow() => fixture.Run(window =>
     {
@@ -60,9 +62,21 @@ public sealed class ResizeWindowTests(WindowFixture fixture)
         window.Step();
         Texture2D lacquer = PaintStage.LacquerTexture;
         Color32[] bare = lacquer.GetPixels32();
-        stage.Stroke((lacquer.width / 2 - 30, lacquer.height / 2), (lacquer.width / 2 + 30, lacquer.height / 2));
+        (int x, int y) = PaintStage.NailMiddle();
+        // The window reads its own pointer, so the stroke goes in as a touch script.
+        var stroke = new System.Text.StringBuilder();
+        for (int i = 0; i <= 6; i++)
+        {
+            Vector2 at = PaintStage.FingerUnder(PaintStage.ScreenOfTexel(x - 40 + 40 * i / 3, y - 60 + 60 * i / 3));
+            string verb = i == 0 ? "press" : i == 6 ? "release" : "move";
+            stroke.AppendLine(FormattableString.Invariant($"frame {window.Frame + 2 + i} {verb} {at.x:0.#} {at.y:0.#}"));
+        }
+        window.Script = new ScriptPlayer(TouchScript.Parse(stroke.ToString()));
+        window.Run(12);
+        window.Script = null;
         Color32[] painted = lacquer.GetPixels32();
-        Assert.NotEqual(bare, painted);
+        int middle = y * lacquer.width + x;
+        Assert.False(painted[middle].Equals(bare[middle]), "the stroke did not reach the nail's middle");
         C_MG_ChoiseFinger level = PaintStage.Level;
         C_Finger finger = level.c_usedFinger!;
         try
@@ -89,6 +103,8 @@ public sealed class ResizeWindowTests(WindowFixture fixture)
                     Slot(value, out bool isLeft, out Vector2 offset);
                     Assert.Equal(isLeft ? offset.x - edge : edge - offset.x, button.transform.position.x, 3);
                 }
+                if (w > h && Environment.GetEnvironmentVariable("SALON_SCREENSHOTS") is { } shots)
+                    window.SaveScreenshot(Path.Combine(shots, "manicure-landscape.png"));
             }
         }
         finally
