@@ -12,7 +12,7 @@ public sealed class ManifestTests
         return lines.Where(l => l.Length > 0 && l[0] != '#').Select(l =>
         {
             var c = l.Split('\t');
-            Assert.True(c.Length == 7, $"manifest line needs 7 tab-separated cells: {l}");
+            Assert.True(c.Length == 7 || (c.Length == 8 && c[7] == "readable"), $"manifest line needs 7 tab-separated cells, and \"readable\" as an eighth if any: {l}");
             var pivot = c[3].Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
             var border = c[4].Split(',').Select(int.Parse).ToArray();
             return new ManifestRow(c[0], c[1], c[2], pivot[0], pivot[1], border, c[5], c[6]);

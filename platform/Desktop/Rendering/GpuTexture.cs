@@ -33,6 +33,9 @@ internal sealed class GpuTexture
     public int Height { get; }
     public TextureView View { get; private init; }
 
+    /// <summary>A texture without CPU pixels asked for another place once (a page of the other filter); it was told it stays.</summary>
+    public bool KeptPlace { get; set; }
+
     /// <summary>The filter and wrap last applied to a texture of its own, so changes reach the GPU only when they happen.</summary>
     public int Sampling { get; set; } = -1;
 }

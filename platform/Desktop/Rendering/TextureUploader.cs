@@ -10,7 +10,8 @@ namespace Salon.Desktop.Rendering;
 /// coordinates follow engine pixels directly). Small textures share atlas pages, so that sprites of different
 /// small images still draw in one batch (every change of GL texture is a draw call, dear in software GL); large
 /// ones get a texture of their own. A dirty texture is uploaded when drawn: only its dirty rectangle when that is
-/// small, since a full glTexSubImage2D of a large texture costs about half a millisecond in software GL.
+/// small, since a full glTexSubImage2D of a large texture costs about half a millisecond in software GL. A texture
+/// that is not readable lets go of its CPU pixels after its first upload, so its GPU copy is the only one.
 /// </summary>
 internal sealed unsafe class TextureUploader : IDisposable
 {
@@ -38,8 +39,17 @@ internal sealed unsafe class TextureUploader : IDisposable
         bool pointFilter = texture.filterMode == FilterMode.Point;
         if (gpu is not null && (gpu.Width != texture.width || gpu.Height != texture.height || (gpu.Page is not null && gpu.Page.PointFilter != pointFilter)))
         {
-            Release(texture);
-            gpu = null;
+            if (texture.HoldsPixels)
+            {
+                Release(texture);
+                gpu = null;
+            }
+            else if (!gpu.KeptPlace)
+            {
+                // Its pixels are on this page only: it keeps its place and its first filter.
+                gpu.KeptPlace = true;
+                Debug.LogWarning($"Texture '{texture.name}' is not readable and keeps the filter it was first drawn with");
+            }
         }
         if (gpu is null)
         {
@@ -99,7 +109,7 @@ internal sealed unsafe class TextureUploader : IDisposable
     private void UploadToPage(GpuTexture gpu, EngineTexture2D texture)
     {
         int w = texture.width, h = texture.height, pw = w + 2, ph = h + 2;
-        Color32[] src = texture.RawPixels;
+        Color32[] src = texture.PixelsToUpload;
         for (int y = 0; y < ph; y++)
         {
             int sy = Math.Clamp(y - 1, 0, h - 1) * w;
@@ -113,7 +123,7 @@ internal sealed unsafe class TextureUploader : IDisposable
 
     private static Raylib_cs.Texture2D CreateOwn(EngineTexture2D texture)
     {
-        fixed (Color32* pixels = texture.RawPixels)
+        fixed (Color32* pixels = texture.PixelsToUpload)
         {
             var image = new Image
             {
@@ -130,7 +140,7 @@ internal sealed unsafe class TextureUploader : IDisposable
     private void UpdateOwn(Raylib_cs.Texture2D gpu, EngineTexture2D texture)
     {
         RectInt r = texture.DirtyRect;
-        Color32[] pixels = texture.RawPixels;
+        Color32[] pixels = texture.PixelsToUpload;
         if (r.width * (float)r.height >= WholeUploadShare * texture.width * texture.height)
         {
             fixed (Color32* p = pixels) Raylib.UpdateTexture(gpu, p);

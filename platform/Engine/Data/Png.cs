@@ -26,7 +26,20 @@ public static class Png
     public static PngImage Decode(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return Decode(data.AsSpan());
+        return Decode(data.AsSpan(), 0, 0);
+    }
+
+    /// <summary>
+    /// Decodes a PNG file shrunk to <paramref name="width"/> × <paramref name="height"/> as its rows arrive, so the
+    /// picture is never held at its full size (interlaced files are decoded whole first); a size not below the
+    /// picture's own on both sides decodes it as it is. Throws <see cref="InvalidDataException"/> as <see cref="Decode(byte[])"/>.
+    /// </summary>
+    public static PngImage Decode(byte[] data, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        return Decode(data.AsSpan(), width, height);
     }
 
     /// <summary>Decodes a PNG file, or returns false when the bytes are not a readable PNG.</summary>
@@ -34,7 +47,7 @@ public static class Png
     {
         image = null;
         if (data is null) return false;
-        try { image = Decode(data.AsSpan()); return true; }
+        try { image = Decode(data.AsSpan(), 0, 0); return true; }
         catch (InvalidDataException) { return false; }
     }
 
@@ -49,7 +62,8 @@ public static class Png
         return width > 0 && height > 0;
     }
 
-    private static PngImage Decode(ReadOnlySpan<byte> data)
+    // A width or height of 0, or one not below the picture's own, decodes at full size.
+    private static PngImage Decode(ReadOnlySpan<byte> data, int width, int height)
     {
         if (data.Length < 8 || !data[..8].SequenceEqual(s_signature)) throw new InvalidDataException("not a PNG: bad signature");
         var header = default(Header);
@@ -98,22 +112,38 @@ public static class Png
         if (idat.Length == 0) throw new InvalidDataException("missing IDAT");
         if (header.ColorType == 3 && palette is null) throw new InvalidDataException("palette image without PLTE");
 
-        byte[] raw = Inflate(idat, RawSize(header));
-        var pixels = new Color32[header.Width * header.Height];
+        int outWidth = Math.Min(width > 0 ? width : header.Width, header.Width);
+        int outHeight = Math.Min(height > 0 ? height : header.Height, header.Height);
+        bool shrink = outWidth < header.Width || outHeight < header.Height;
         var sampler = new Sampler(header, palette, trns);
-        if (header.Interlaced)
+        idat.Position = 0;
+        try
         {
-            int offset = 0;
-            for (int p = 0; p < 7; p++)
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
+            if (shrink && !header.Interlaced)
             {
-                int pw = (header.Width - s_passX0[p] + s_passDx[p] - 1) / s_passDx[p];
-                int ph = (header.Height - s_passY0[p] + s_passDy[p] - 1) / s_passDy[p];
-                if (pw <= 0 || ph <= 0) continue;
-                offset = DecodePass(raw, offset, header, sampler, pixels, pw, ph, s_passX0[p], s_passY0[p], s_passDx[p], s_passDy[p]);
+                var scaler = new AreaDownscaler(header.Width, header.Height, outWidth, outHeight);
+                DecodeRows(z, header, sampler, scaler);
+                return new PngImage(outWidth, outHeight, scaler.Result);
             }
+            var pixels = new Color32[header.Width * header.Height];
+            if (header.Interlaced)
+            {
+                for (int p = 0; p < 7; p++)
+                {
+                    int pw = (header.Width - s_passX0[p] + s_passDx[p] - 1) / s_passDx[p];
+                    int ph = (header.Height - s_passY0[p] + s_passDy[p] - 1) / s_passDy[p];
+                    if (pw <= 0 || ph <= 0) continue;
+                    DecodePass(z, header, sampler, pixels, pw, ph, s_passX0[p], s_passY0[p], s_passDx[p], s_passDy[p]);
+                }
+            }
+            else DecodePass(z, header, sampler, pixels, header.Width, header.Height, 0, 0, 1, 1);
+            var image = new PngImage(header.Width, header.Height, pixels);
+            return shrink ? AreaDownscaler.Shrink(image, outWidth, outHeight) : image;
         }
-        else DecodePass(raw, 0, header, sampler, pixels, header.Width, header.Height, 0, 0, 1, 1);
-        return new PngImage(header.Width, header.Height, pixels);
+        catch (EndOfStreamException) { throw new InvalidDataException("image data ends early"); }
+        catch (InvalidDataException) { throw; }
+        catch (Exception e) when (e is IOException or InvalidOperationException) { throw new InvalidDataException($"bad image data: {e.Message}"); }
     }
 
     private static Header ReadHeader(ReadOnlySpan<byte> body)
@@ -143,43 +173,10 @@ public static class Png
         return h;
     }
 
-    private static long RawSize(Header h)
-    {
-        if (!h.Interlaced) return (long)h.Height * (1 + RowBytes(h, h.Width));
-        long total = 0;
-        for (int p = 0; p < 7; p++)
-        {
-            int pw = (h.Width - s_passX0[p] + s_passDx[p] - 1) / s_passDx[p];
-            int ph = (h.Height - s_passY0[p] + s_passDy[p] - 1) / s_passDy[p];
-            if (pw > 0 && ph > 0) total += (long)ph * (1 + RowBytes(h, pw));
-        }
-        return total;
-    }
-
     private static int RowBytes(Header h, int width) => (int)(((long)width * h.BitsPerPixel + 7) / 8);
 
-    private static byte[] Inflate(MemoryStream idat, long expected)
-    {
-        idat.Position = 0;
-        var raw = new byte[expected];
-        try
-        {
-            using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            int read = 0;
-            while (read < raw.Length)
-            {
-                int n = z.Read(raw, read, raw.Length - read);
-                if (n == 0) break;
-                read += n;
-            }
-            if (read < raw.Length) throw new InvalidDataException("image data ends early");
-        }
-        catch (InvalidDataException) { throw; }
-        catch (Exception e) when (e is IOException or InvalidOperationException) { throw new InvalidDataException($"bad image data: {e.Message}"); }
-        return raw;
-    }
-
-    private static int DecodePass(byte[] raw, int offset, Header h, Sampler sampler, Color32[] pixels,
+    // Rows are inflated one at a time: the filtered image is never held whole.
+    private static void DecodePass(Stream z, Header h, Sampler sampler, Color32[] pixels,
         int pw, int ph, int x0, int y0, int dx, int dy)
     {
         int rowBytes = RowBytes(h, pw);
@@ -188,10 +185,7 @@ public static class Png
         var cur = new byte[rowBytes];
         for (int r = 0; r < ph; r++)
         {
-            byte filter = raw[offset];
-            Array.Copy(raw, offset + 1, cur, 0, rowBytes);
-            offset += 1 + rowBytes;
-            Unfilter(filter, cur, prev, bpp);
+            ReadRow(z, cur, prev, bpp);
             int y = y0 + r * dy;
             int rowStart = (h.Height - 1 - y) * h.Width;
             if (dx == 1 && h.ColorType == 6 && h.BitDepth == 8)
@@ -200,7 +194,36 @@ public static class Png
                 for (int c = 0; c < pw; c++) pixels[rowStart + x0 + c * dx] = sampler.Read(cur, c);
             (prev, cur) = (cur, prev);
         }
-        return offset;
+    }
+
+    // The rows of a non-interlaced picture, top first, handed to the scaler as they are inflated.
+    private static void DecodeRows(Stream z, Header h, Sampler sampler, AreaDownscaler scaler)
+    {
+        int rowBytes = RowBytes(h, h.Width);
+        int bpp = Math.Max(1, h.BitsPerPixel / 8);
+        var prev = new byte[rowBytes];
+        var cur = new byte[rowBytes];
+        bool direct = h.ColorType == 6 && h.BitDepth == 8;
+        var row = direct ? [] : new Color32[h.Width];
+        for (int r = 0; r < h.Height; r++)
+        {
+            ReadRow(z, cur, prev, bpp);
+            if (direct) scaler.AddRow(MemoryMarshal.Cast<byte, Color32>(cur.AsSpan()));
+            else
+            {
+                for (int c = 0; c < h.Width; c++) row[c] = sampler.Read(cur, c);
+                scaler.AddRow(row);
+            }
+            (prev, cur) = (cur, prev);
+        }
+    }
+
+    private static void ReadRow(Stream z, byte[] cur, byte[] prev, int bpp)
+    {
+        int filter = z.ReadByte();
+        if (filter < 0) throw new EndOfStreamException();
+        z.ReadExactly(cur);
+        Unfilter((byte)filter, cur, prev, bpp);
     }
 
     private static void Unfilter(byte filter, byte[] cur, byte[] prev, int bpp)

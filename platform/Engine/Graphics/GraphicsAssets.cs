@@ -6,12 +6,20 @@ namespace Salon.Engine.Graphics;
 /// Loaders for pictures and fonts by resource path: Texture2D and Sprite from resources/&lt;path&gt;.png, Font from
 /// resources/&lt;path&gt;.ttf or .otf. A sprite takes its pivot, border and pixels per unit from the manifest when
 /// the picture is listed there; otherwise its pivot is the centre and it has 960 pixels per unit under "Game/"
-/// and 100 elsewhere.
+/// and 100 elsewhere. Pictures are readable only when the manifest says so (code reads their pixels); the others
+/// keep their pixels on the GPU alone once drawn. Game art (a picture with pixels per unit: listed with them, or
+/// under "Game/") that is not readable is decoded at the size the screen needs (<see cref="DecodeSize"/>), and its
+/// sprite's pixels per unit and border shrink alike, so it covers the same world units; the size is taken from the
+/// screen at load and kept if the window grows later. Other pictures keep their own size: their users build
+/// sprites from them in pixels.
 /// </summary>
 public static class GraphicsAssets
 {
     public const float GamePixelsPerUnit = 960f;
     public const float DefaultPixelsPerUnit = 100f;
+
+    /// <summary>World units from the bottom of the screen to the top, as both cameras show them.</summary>
+    public const float ViewHeightUnits = 2f;
 
     private static SpriteManifest? s_manifest;
     private static string? s_manifestRoot;
@@ -39,15 +47,39 @@ public static class GraphicsAssets
         }
     }
 
+    /// <summary>
+    /// The size to decode a <paramref name="width"/> × <paramref name="height"/> picture drawn at
+    /// <paramref name="pixelsPerUnit"/> on a <paramref name="screenWidth"/> × <paramref name="screenHeight"/> screen:
+    /// as many texels per world unit as the screen has pixels per world unit along its longer side (the side that is
+    /// the height in portrait; taken in either orientation, so turning the screen needs no reload), never larger
+    /// than the picture, at least one pixel a side.
+    /// </summary>
+    public static (int Width, int Height) DecodeSize(int width, int height, float pixelsPerUnit, int screenWidth, int screenHeight) =>
+        ScaledSize(width, height, DecodeScale(pixelsPerUnit, screenWidth, screenHeight));
+
+    internal static float DecodeScale(float pixelsPerUnit, int screenWidth, int screenHeight) =>
+        Math.Min(1f, Math.Max(screenWidth, screenHeight) / (ViewHeightUnits * pixelsPerUnit));
+
+    internal static (int Width, int Height) ScaledSize(int width, int height, float scale) =>
+        scale >= 1f ? (width, height) : (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
+
+    // Readable pictures keep their own size: code reads them by pixel position.
     private static Texture2D? LoadTexture(string path)
     {
         string? file = Resources.FindFile(path, ".png");
         if (file is null) return null;
+        bool listed = Manifest.TryGet(path, out SpriteManifest.Entry e);
+        float? ppu = listed && e.PixelsPerUnit is float p ? p : IsGameArt(path) ? GamePixelsPerUnit : null;
+        bool readable = listed && e.Readable;
+        float scale = readable || ppu is not float known ? 1f : DecodeScale(known, Screen.width, Screen.height);
+        var (image, sourceWidth, sourceHeight) = DecodedPictures.Decode(file, scale);
         var texture = new Texture2D(1, 1) { name = NameOf(path), wrapMode = TextureWrapMode.Clamp };
-        PngImage image = DecodedPictures.Decode(file);
-        texture.Load(image.Width, image.Height, (Color32[])image.Pixels.Clone());
+        texture.Load(image.Width, image.Height, image.Pixels, readable);
+        texture.DecodedShare = new Vector2(image.Width / (float)sourceWidth, image.Height / (float)sourceHeight);
         return texture;
     }
+
+    private static bool IsGameArt(string path) => path.StartsWith("Game/", StringComparison.Ordinal);
 
     /// <summary>
     /// Keeps decoded pictures across world resets, up to <paramref name="limitBytes"/> of pixels in all: a test
@@ -60,6 +92,10 @@ public static class GraphicsAssets
         Texture2D? texture = Resources.Load<Texture2D>(path);
         if (texture is null) return null;
         (Vector2 pivot, Vector4 border, float ppu) = Geometry(path);
+        // Units stay as authored: the shrunk width sets the pixels per unit (the height rounds to within a pixel).
+        Vector2 share = texture.DecodedShare;
+        ppu *= share.x;
+        border = new Vector4(border.x * share.x, border.y * share.y, border.z * share.x, border.w * share.y);
         Sprite sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), pivot, ppu, 0, SpriteMeshType.FullRect, border);
         sprite.name = texture.name;
         return sprite;
@@ -84,7 +120,7 @@ public static class GraphicsAssets
     {
         Vector2 pivot = new(0.5f, 0.5f);
         Vector4 border = default;
-        float ppu = path.StartsWith("Game/", StringComparison.Ordinal) ? GamePixelsPerUnit : DefaultPixelsPerUnit;
+        float ppu = IsGameArt(path) ? GamePixelsPerUnit : DefaultPixelsPerUnit;
         if (Manifest.TryGet(path, out SpriteManifest.Entry e))
         {
             pivot = e.Pivot;

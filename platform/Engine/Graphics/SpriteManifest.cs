@@ -5,7 +5,8 @@ namespace Salon.Engine.Graphics;
 /// <summary>
 /// The sprite settings listed in resources/manifest.txt, one tab-separated line per picture:
 /// resource path, file, "W x H", pivot "x,y" (fractions from the bottom left), border "l,b,r,t" (pixels),
-/// description, and optionally pixels per unit. Lines starting with '#' are comments.
+/// description, and optionally pixels per unit and "readable" (code reads the picture's pixels, so they stay on the
+/// CPU at the picture's own size). Lines starting with '#' are comments.
 /// </summary>
 public sealed class SpriteManifest
 {
@@ -14,7 +15,10 @@ public sealed class SpriteManifest
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
     /// <summary>What the manifest says about one picture; a missing pixels-per-unit is null.</summary>
-    public readonly record struct Entry(Vector2 Pivot, Vector4 Border, float? PixelsPerUnit);
+    public readonly record struct Entry(Vector2 Pivot, Vector4 Border, float? PixelsPerUnit, bool Readable = false);
+
+    /// <summary>The word in the eighth column that marks a picture readable.</summary>
+    public const string ReadableMark = "readable";
 
     public int Count => _entries.Count;
 
@@ -37,7 +41,8 @@ public sealed class SpriteManifest
                 continue;
             }
             float? ppu = cols.Length > 6 && float.TryParse(cols[6], NumberStyles.Float, CultureInfo.InvariantCulture, out float p) && p > 0f ? p : null;
-            manifest._entries[cols[0].Trim()] = new Entry(new Vector2(pivot[0], pivot[1]), new Vector4(border[0], border[1], border[2], border[3]), ppu);
+            bool readable = cols.Length > 7 && cols[7].Trim() == ReadableMark;
+            manifest._entries[cols[0].Trim()] = new Entry(new Vector2(pivot[0], pivot[1]), new Vector4(border[0], border[1], border[2], border[3]), ppu, readable);
         }
         return manifest;
     }

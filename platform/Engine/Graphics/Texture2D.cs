@@ -3,9 +3,11 @@ using Salon.Engine.Data;
 namespace Salon.Engine.Graphics;
 
 /// <summary>
-/// A readable RGBA image kept on the CPU (row 0 at the bottom). Pixel writes are gathered into a pending
-/// rectangle; <see cref="Apply"/> hands it to the backend as the dirty rectangle, which the backend uploads and
-/// clears with <see cref="MarkUploaded"/>. A new or re-sized texture is dirty as a whole.
+/// An RGBA image (row 0 at the bottom). Pixel writes are gathered into a pending rectangle; <see cref="Apply"/>
+/// hands it to the backend as the dirty rectangle, which the backend uploads and clears with
+/// <see cref="MarkUploaded"/>. A new or re-sized texture is dirty as a whole. A readable texture keeps its pixels
+/// on the CPU for code to read and write; one that is not readable (art nothing reads) keeps them only until the
+/// backend has uploaded them, and reading or writing it logs an error once and changes nothing.
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -16,6 +18,8 @@ public sealed class Texture2D : Texture
     private Color32[] _pixels;
     private RectInt _pending;
     private RectInt _dirty;
+    private bool _readable = true;
+    private bool _refusalLogged;
 
     public Texture2D(int width, int height) : this(width, height, TextureFormat.RGBA32, false) { }
 
@@ -34,10 +38,23 @@ public sealed class Texture2D : Texture
     public override int height => _height;
     public TextureFormat format { get; private set; }
     public int mipmapCount { get; }
-    public bool isReadable => true;
+    /// <summary>Whether code may read and write the pixels; see <see cref="Apply"/> and <see cref="LoadImage"/>.</summary>
+    public bool isReadable => _readable;
 
-    /// <summary>The pixels themselves, row 0 at the bottom. Writers call <see cref="MarkDirty"/> (or <see cref="Apply"/>) afterwards.</summary>
-    public Color32[] RawPixels => _pixels;
+    /// <summary>True while the pixels are on the CPU: always for a readable texture, until its first upload for another.</summary>
+    public bool HoldsPixels => _pixels.Length != 0;
+
+    /// <summary>
+    /// The pixels themselves, row 0 at the bottom. Writers call <see cref="MarkDirty"/> (or <see cref="Apply"/>) afterwards.
+    /// A texture that is not readable gives none (an empty array, with the error logged).
+    /// </summary>
+    public Color32[] RawPixels => _readable ? _pixels : Refused(Array.Empty<Color32>());
+
+    /// <summary>The share of its picture's own width and height a texture loaded from a file was decoded at; (1, 1) unless shrunk for the screen.</summary>
+    internal Vector2 DecodedShare { get; set; } = Vector2.one;
+
+    /// <summary>The backend's access to the pixels it uploads, readable or not; empty once a texture that is not readable is uploaded.</summary>
+    public Color32[] PixelsToUpload => _pixels;
 
     /// <summary>True when pixels changed since the backend last uploaded them.</summary>
     public bool IsDirty => !_dirty.IsEmpty;
@@ -48,30 +65,45 @@ public sealed class Texture2D : Texture
     /// <summary>Counts applied changes, so a backend can tell whether its copy is current.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The backend has uploaded the dirty rectangle.</summary>
-    public void MarkUploaded() => _dirty = default;
+    /// <summary>The backend has uploaded the dirty rectangle; a texture that is not readable lets go of its pixels now.</summary>
+    public void MarkUploaded()
+    {
+        _dirty = default;
+        if (!_readable) _pixels = [];
+    }
 
     /// <summary>Marks a rectangle changed at once, for writers of <see cref="RawPixels"/> (the nail painter).</summary>
     public void MarkDirty(RectInt area)
     {
+        if (!HoldsPixels) return;
         area = RectInt.Intersect(area, new RectInt(0, 0, _width, _height));
         if (area.IsEmpty) return;
         _dirty = RectInt.Union(_dirty, area);
         Version++;
     }
 
-    /// <summary>Hands the changes since the last call to the backend; with none recorded the whole texture goes.</summary>
+    /// <summary>
+    /// Hands the changes since the last call to the backend; with none recorded the whole texture goes. With
+    /// <paramref name="makeNoLongerReadable"/> the texture stops being readable and its pixels go after the upload.
+    /// </summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
     {
+        if (!HoldsPixels)
+        {
+            Refused(0);
+            return;
+        }
         MarkDirty(_pending.IsEmpty ? new RectInt(0, 0, _width, _height) : _pending);
         _pending = default;
+        if (makeNoLongerReadable) _readable = false;
     }
 
-    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+    public Color32[] GetPixels32() => _readable ? (Color32[])_pixels.Clone() : Refused(new Color32[_width * _height]);
 
     public void SetPixels32(Color32[] colors)
     {
         ArgumentNullException.ThrowIfNull(colors);
+        if (!_readable) { Refused(0); return; }
         if (colors.Length != _pixels.Length) throw new ArgumentException($"SetPixels32 needs {_pixels.Length} pixels for {_width} x {_height}, got {colors.Length}", nameof(colors));
         Array.Copy(colors, _pixels, colors.Length);
         Touch(0, 0, _width, _height);
@@ -81,6 +113,7 @@ public sealed class Texture2D : Texture
     public void SetPixels32(int x, int y, int blockWidth, int blockHeight, Color32[] colors)
     {
         CheckBlock(x, y, blockWidth, blockHeight, colors?.Length ?? 0);
+        if (!_readable) { Refused(0); return; }
         for (int row = 0; row < blockHeight; row++)
             Array.Copy(colors!, row * blockWidth, _pixels, (y + row) * _width + x, blockWidth);
         Touch(x, y, blockWidth, blockHeight);
@@ -92,6 +125,7 @@ public sealed class Texture2D : Texture
     {
         CheckBlock(x, y, blockWidth, blockHeight, blockWidth * blockHeight);
         var result = new Color[blockWidth * blockHeight];
+        if (!_readable) return Refused(result);
         for (int row = 0; row < blockHeight; row++)
             for (int col = 0; col < blockWidth; col++)
                 result[row * blockWidth + col] = _pixels[(y + row) * _width + x + col];
@@ -103,6 +137,7 @@ public sealed class Texture2D : Texture
     public void SetPixels(int x, int y, int blockWidth, int blockHeight, Color[] colors)
     {
         CheckBlock(x, y, blockWidth, blockHeight, colors?.Length ?? 0);
+        if (!_readable) { Refused(0); return; }
         for (int row = 0; row < blockHeight; row++)
             for (int col = 0; col < blockWidth; col++)
                 _pixels[(y + row) * _width + x + col] = colors![row * blockWidth + col];
@@ -110,11 +145,12 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>The pixel at (x, y); outside the texture the wrap mode decides which pixel answers.</summary>
-    public Color GetPixel(int x, int y) => _pixels[Wrap(y, _height) * _width + Wrap(x, _width)];
+    public Color GetPixel(int x, int y) => _readable ? _pixels[Wrap(y, _height) * _width + Wrap(x, _width)] : Refused(default(Color));
 
     /// <summary>Sets one pixel; a pixel outside the texture is ignored.</summary>
     public void SetPixel(int x, int y, Color color)
     {
+        if (!_readable) { Refused(0); return; }
         if ((uint)x >= (uint)_width || (uint)y >= (uint)_height) return;
         _pixels[y * _width + x] = color;
         Touch(x, y, 1, 1);
@@ -123,6 +159,7 @@ public sealed class Texture2D : Texture
     /// <summary>Bilinear sample at texture coordinates (0..1 across the texture), following the wrap mode.</summary>
     public Color GetPixelBilinear(float u, float v)
     {
+        if (!_readable) return Refused(default(Color));
         float fx = u * _width - 0.5f, fy = v * _height - 0.5f;
         int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
         float tx = fx - x0, ty = fy - y0;
@@ -132,28 +169,31 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>
-    /// Replaces size and pixels with a decoded PNG; false (texture unchanged) when the bytes are not a PNG or declare
-    /// a picture over <see cref="Png.MaxSide"/> on a side, which is refused from its header before pixels are allocated.
+    /// Replaces size and pixels with a decoded PNG, readable unless <paramref name="markNonReadable"/>; false (texture
+    /// unchanged) when the bytes are not a PNG or declare a picture over <see cref="Png.MaxSide"/> on a side, which is
+    /// refused from its header before pixels are allocated.
     /// </summary>
     public bool LoadImage(byte[] data, bool markNonReadable = false)
     {
         if (!Png.TryDecode(data, out PngImage? image) || image is null) return false;
-        Load(image.Width, image.Height, image.Pixels);
+        Load(image.Width, image.Height, image.Pixels, !markNonReadable);
         return true;
     }
 
     /// <summary>Takes a decoded picture as <see cref="LoadImage"/> does; the pixels become the texture's own.</summary>
-    internal void Load(int width, int height, Color32[] pixels)
+    internal void Load(int width, int height, Color32[] pixels, bool readable)
     {
         _width = width;
         _height = height;
         _pixels = pixels;
+        _readable = readable;
         format = TextureFormat.RGBA32;
         _pending = default;
         MarkWholeDirty();
     }
 
-    public byte[] EncodeToPNG() => Png.Encode(_width, _height, _pixels);
+    /// <summary>The pixels as a PNG file; a texture that is not readable gives no bytes (an empty array, with the error logged).</summary>
+    public byte[] EncodeToPNG() => _readable ? Png.Encode(_width, _height, _pixels) : Refused(Array.Empty<byte>());
 
     /// <summary>Gives the texture a new size; its pixels become transparent black.</summary>
     public bool Reinitialize(int width, int height)
@@ -181,6 +221,7 @@ public sealed class Texture2D : Texture
     /// </summary>
     public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
     {
+        if (!_readable) { Refused(0); return; }
         RenderTexture? active = RenderTexture.active;
         Color32[] src;
         int srcW, srcH;
@@ -206,6 +247,15 @@ public sealed class Texture2D : Texture
         for (int row = 0; row < to.height; row++)
             Array.Copy(src, (offY + row) * srcW + offX, _pixels, (to.y + row) * _width + to.x, to.width);
         Touch(to.x, to.y, to.width, to.height);
+    }
+
+    // Reads and writes of a texture that is not readable answer this, and say so once per texture.
+    private T Refused<T>(T answer)
+    {
+        if (_refusalLogged) return answer;
+        _refusalLogged = true;
+        Debug.LogError($"Texture '{name}' is not readable: its pixels are kept on the GPU only. Mark it readable (the sprite manifest's readable column) to read or write it from code.");
+        return answer;
     }
 
     private void Touch(int x, int y, int w, int h) => _pending = RectInt.Union(_pending, new RectInt(x, y, w, h));

@@ -81,6 +81,38 @@ public class PngTests
         return px;
     }
 
+    [Fact]
+    public void AShrunkPictureIsTheMeanOfTheAreaEachPixelCoversInterlacedOrNot()
+    {
+        // 3 x 3 greys 10..90 with the top row first; each pixel of 2 x 2 covers 1.5 x 1.5 of them, so the top left is
+        // (10 + 20 / 2 + 40 / 2 + 50 / 4) / 2.25 and the bottom right (50 / 4 + 60 / 2 + 80 / 2 + 90) / 2.25.
+        var greys = new Color32[9];
+        for (int i = 0; i < 9; i++) greys[(2 - i / 3) * 3 + i % 3] = new Color32((byte)(10 * (i + 1)), (byte)(10 * (i + 1)), (byte)(10 * (i + 1)), 255);
+        foreach (byte[] file in new[] { Convert.FromHexString(GreyAdam7), Png.Encode(3, 3, greys) })
+        {
+            PngImage img = Png.Decode(file, 2, 2);
+            Assert.Equal((2, 2), (img.Width, img.Height));
+            Assert.Equal(new Color32(23, 23, 23, 255), Px(img, 0, 0));
+            Assert.Equal(new Color32(77, 77, 77, 255), Px(img, 1, 1));
+        }
+    }
+
+    [Fact]
+    public void ShrinkingLendsTransparentPixelsNoColourKeepsSolidColoursAndNeverGrows()
+    {
+        // Red, clear, clear: the first of two pixels covers the red and half a clear one, so it is red at two thirds.
+        PngImage edge = Png.Decode(Png.Encode(3, 1, [new Color32(255, 0, 0, 255), default, default]), 2, 1);
+        Assert.Equal([new Color32(255, 0, 0, 170), default], edge.Pixels);
+
+        Color32 pink = new(250, 120, 190, 255);
+        byte[] solid = Png.Encode(37, 23, Enumerable.Repeat(pink, 37 * 23).ToArray());
+        PngImage shrunk = Png.Decode(solid, 11, 7);
+        Assert.Equal((11, 7), (shrunk.Width, shrunk.Height));
+        Assert.All(shrunk.Pixels, p => Assert.Equal(pink, p));
+        PngImage same = Png.Decode(solid, 100, 100);
+        Assert.Equal((37, 23), (same.Width, same.Height));
+    }
+
     [Theory]
     [InlineData(1, 1, CompressionLevel.Optimal)]
     [InlineData(17, 9, CompressionLevel.Fastest)]

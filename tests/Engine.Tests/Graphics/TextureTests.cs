@@ -35,6 +35,37 @@ public sealed class TextureTests : IDisposable
     }
 
     [Fact]
+    public void ATextureNoLongerReadableLetsGoOfItsPixelsAtUploadAndAnswersReadsWithOneClearError()
+    {
+        var tex = new Texture2D(2, 2) { name = "Backdrop" };
+        tex.SetPixel(0, 0, new Color(1f, 0f, 0f, 1f));
+        tex.Apply(false, makeNoLongerReadable: true);
+        // The backend still needs the pixels for its first upload.
+        Assert.Equal((false, true, C(255)), (tex.isReadable, tex.HoldsPixels, tex.PixelsToUpload[0]));
+        tex.MarkUploaded();
+        Assert.False(tex.HoldsPixels);
+        Assert.Empty(tex.PixelsToUpload);
+
+        Assert.Equal(default, tex.GetPixel(0, 0));
+        Assert.Equal(new Color32[4], tex.GetPixels32());
+        Assert.Equal(new Color[4], tex.GetPixels());
+        Assert.Empty(tex.RawPixels);
+        Assert.Empty(tex.EncodeToPNG());
+        tex.SetPixel(1, 1, Color.white);
+        tex.SetPixels32(new Color32[4]);
+        tex.Apply();
+        Assert.False(tex.IsDirty);
+        Assert.Equal((2, 2), (tex.width, tex.height));
+        Assert.Equal(1, _host.LogCount("Texture 'Backdrop' is not readable"));
+        Assert.Contains(_host.Log, l => l.type == LogType.Error && l.text.Contains("Backdrop", StringComparison.Ordinal));
+
+        // New pixels from a file make it readable again.
+        Assert.True(tex.LoadImage(Png.Encode(1, 1, [C(7)])));
+        tex.MarkUploaded();
+        Assert.Equal((true, C(7)), (tex.isReadable, (Color32)tex.GetPixel(0, 0)));
+    }
+
+    [Fact]
     public void DirtyRectangleIsTheUnionOfChangesAppliedSinceTheLastUpload()
     {
         var tex = new Texture2D(16, 8);

@@ -15,12 +15,23 @@ public sealed class OwnCreativesWindowTests(WindowFixture fixture)
 {
     private sealed class ResourceCreative(string _id, string _title, string _description, bool _iconToo = true) : IOnLoaderAdUnit
     {
+        private readonly Dictionary<string, Texture2D> _pictures = new();
+
         public string GetTitle() => _title;
         public string GetDescription() => _description;
-        public Texture2D? GetIcon() => _iconToo ? Resources.Load<Texture2D>($"creatives/{_id}/icon") : null;
-        public Texture2D? GetScreen() => _iconToo ? Resources.Load<Texture2D>($"creatives/{_id}/screen") : null;
-        public Texture2D? GetScreenOnly() => _iconToo ? null : Resources.Load<Texture2D>($"creatives/{_id}/banner");
+        public Texture2D? GetIcon() => _iconToo ? Picture("icon") : null;
+        public Texture2D? GetScreen() => _iconToo ? Picture("screen") : null;
+        public Texture2D? GetScreenOnly() => _iconToo ? null : Picture("banner");
         public VideoClip? GetVideoClip() => null;
+
+        // Readable, as the textures the loaders download are.
+        private Texture2D Picture(string _name)
+        {
+            if (_pictures.TryGetValue(_name, out Texture2D? picture)) return picture;
+            picture = new Texture2D(1, 1) { name = _name };
+            Assert.True(picture.LoadImage(File.ReadAllBytes(Resources.FindFile($"creatives/{_id}/{_name}", ".png")!)));
+            return _pictures[_name] = picture;
+        }
     }
 
     private sealed class Callbacks : IOnClientAdUnit

@@ -33,7 +33,7 @@ public static class DecorArt
         for (var i = 0; i < StickerNames.Length; i++)
         {
             var k = i;
-            cat.Image($"Game/Stickers/{i}", 192, 192, $"sticker {i}: {StickerNames[i]} (panel icon and the sticker on the nail)", c => Sticker(c, k));
+            cat.Image($"Game/Stickers/{i}", 192, 192, $"sticker {i}: {StickerNames[i]} (panel icon and the sticker on the nail)", c => Sticker(c, k), readable: true);
         }
 
         for (var i = 0; i < JewelNames.Length; i++)

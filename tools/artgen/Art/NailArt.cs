@@ -19,7 +19,7 @@ public static class NailArt
             cat.Image($"Game/Nail/{f}/Mask", s, s, $"nail form {f} ({name}): alpha shape for the sprite mask; pivot at the cuticle",
                 c => Solid(c, form), 0.5f, PivotY);
             cat.Image($"Game/Nail/{f}/Base", s, s, $"nail form {f}: lacquer layer's paintable base, opaque white inside the nail; the painter draws into a copy",
-                c => Solid(c, form), 0.5f, PivotY);
+                c => Solid(c, form), 0.5f, PivotY, readable: true);
             cat.Image($"Game/Nail/{f}/Natural", s, s, $"nail form {f}: natural nail, near white, tint with the client's nail colour",
                 c => Natural(c, form), 0.5f, PivotY);
             cat.Image($"Game/Nail/{f}/Top", s, s, $"nail form {f}: top layer, gloss and outline over the lacquer",

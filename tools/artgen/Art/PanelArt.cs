@@ -38,9 +38,9 @@ public static class PanelArt
             Strip, 0.5f, 0f, Border.All(100));
         cat.Image("Game/Panel/IconBack", 150, 150, "round tile behind panel icons (stickers, jewels, tattoos, rings)", c => IconBack(c, 75, 75, 66));
         cat.Image("Game/Panel/Palette/Lack", PaletteWidth, PaletteHeight,
-            "plain lacquer palette texture: flat colour swatches on pure white (white is never picked); keep readable", c => Palette(c, false));
+            "plain lacquer palette texture: flat colour swatches on pure white (white is never picked); keep readable", c => Palette(c, false), readable: true);
         cat.Image("Game/Panel/Palette/Glitter", PaletteWidth, PaletteHeight,
-            "glitter palette texture: flat shimmer swatches on pure white with white sparkles; keep readable", c => Palette(c, true));
+            "glitter palette texture: flat shimmer swatches on pure white with white sparkles; keep readable", c => Palette(c, true), readable: true);
         cat.Image("Game/Panel/Palette/Frame", PaletteWidth + 40, PaletteHeight + 40,
             "rounded frame drawn over a palette (transparent inside, not part of the picked texture)", PaletteFrame);
         cat.Image("Game/Panel/Lens", 170, 210, "colour lens ring with handle; the preview disc shows through its hole; pivot at the ring centre",

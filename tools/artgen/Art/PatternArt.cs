@@ -18,9 +18,9 @@ public static class PatternArt
         for (var i = 0; i < Count; i++)
         {
             var k = i;
-            cat.Image($"Game/Nail/Abstract/{i}", S, S, $"abstract lacquer {i}: {AbstractNames[i]}; seamless opaque texture handed to the painter", c => Abstract(c, k, S));
+            cat.Image($"Game/Nail/Abstract/{i}", S, S, $"abstract lacquer {i}: {AbstractNames[i]}; seamless opaque texture handed to the painter", c => Abstract(c, k, S), readable: true);
             cat.Image($"Game/Panel/Abstract/{i}", 150, 150, $"abstract row icon for lacquer {i} (the row shows Eraser first, then 0..7)", c => Icon(c, cc => Abstract(cc, k, S)));
-            cat.Image($"Game/Nail/Pattern/{i}", S, S, $"ornament {i}: {OrnamentNames[i]}; stamp with transparent background handed to the painter", c => Ornament(c, k));
+            cat.Image($"Game/Nail/Pattern/{i}", S, S, $"ornament {i}: {OrnamentNames[i]}; stamp with transparent background handed to the painter", c => Ornament(c, k), readable: true);
             cat.Image($"Game/Panel/Pattern/{i}", 150, 150, $"ornament row icon for ornament {i} (the row shows Eraser first, then 0..7)", c => Icon(c, cc =>
             {
                 cc.Clear(Lavender);
@@ -34,7 +34,7 @@ public static class PatternArt
             using var star = Shapes.Twinkle(32, 32, 30, 0.22f);
             Toon.Flat(c, star, White, 0);
             Toon.Dot(c, 32, 32, 6, WithAlpha(Lemon, 0.9f));
-        });
+        }, readable: true);
     }
 
     private static void Icon(SKCanvas c, Action<SKCanvas> fill)

@@ -7,6 +7,7 @@ namespace Salon.Tools.ArtGen.Core;
 /// <param name="PivotX">Pivot as a fraction of the width, from the left.</param>
 /// <param name="PivotY">Pivot as a fraction of the height, from the bottom.</param>
 /// <param name="PixelsPerUnit">Pixels per world unit of the sprite made from a picture; null for other files.</param>
+/// <param name="Readable">The game reads the picture's pixels, so the engine keeps them on the CPU at full size.</param>
 public sealed record Asset(
     string ResourcePath,
     string Extension,
@@ -16,7 +17,8 @@ public sealed record Asset(
     Border Border,
     string Description,
     float? PixelsPerUnit,
-    Func<byte[]> Render)
+    Func<byte[]> Render,
+    bool Readable = false)
 {
     public string FileName => ResourcePath + Extension;
 }

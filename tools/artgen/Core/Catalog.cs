@@ -20,13 +20,14 @@ public sealed class Catalog
     /// <summary>
     /// Adds a picture drawn on a transparent canvas of the given pixel size. Pixels per unit default to
     /// 960 for game art and stay unset elsewhere (the service builds those sprites with its own values).
+    /// <paramref name="readable"/> marks pictures whose pixels the game reads (palettes, what is handed to the painter).
     /// </summary>
     public void Image(string path, int width, int height, string description, Action<SKCanvas> draw,
-        float pivotX = 0.5f, float pivotY = 0.5f, Border? border = null, float? pixelsPerUnit = null)
+        float pivotX = 0.5f, float pivotY = 0.5f, Border? border = null, float? pixelsPerUnit = null, bool readable = false)
     {
         var ppu = pixelsPerUnit ?? (path.StartsWith("Game/", StringComparison.Ordinal) ? GamePixelsPerUnit : null);
         Add(new Asset(path, ".png", $"{width}x{height}", pivotX, pivotY, border ?? Border.None, description, ppu,
-            () => Png.Render(width, height, draw)));
+            () => Png.Render(width, height, draw), readable));
     }
 
     /// <summary>Adds an animated WebP of <paramref name="frames"/> opaque frames, each shown <paramref name="frameMs"/> milliseconds.</summary>

@@ -29,11 +29,11 @@ public static class Generator
         File.WriteAllText(Path.Combine(resourcesDirectory, ManifestFile), Manifest(rendered), new UTF8Encoding(false));
     }
 
-    /// <summary>One line per asset: path, file, size, pivot, nine-slice border, description.</summary>
+    /// <summary>One line per asset: path, file, size, pivot, nine-slice border, description, pixels per unit, and "readable" when it is.</summary>
     public static string Manifest(IReadOnlyList<(Asset Asset, byte[] Bytes)> rendered)
     {
         var sb = new StringBuilder();
-        sb.Append("# resource path\tfile\tsize\tpivot x,y (fractions from bottom left)\tborder l,b,r,t (px)\tdescription\tpixels per unit\n");
+        sb.Append("# resource path\tfile\tsize\tpivot x,y (fractions from bottom left)\tborder l,b,r,t (px)\tdescription\tpixels per unit\treadable (the game reads its pixels)\n");
         foreach (var (a, bytes) in rendered)
         {
             var size = a.Extension == ".wav"
@@ -45,7 +45,9 @@ public static class Generator
               .Append(string.Create(CultureInfo.InvariantCulture, $"{a.PivotX:0.###},{a.PivotY:0.###}")).Append('\t')
               .Append(a.Border.ToString()).Append('\t')
               .Append(a.Description).Append('\t')
-              .Append(a.PixelsPerUnit is float ppu ? ppu.ToString("0.###", CultureInfo.InvariantCulture) : "").Append('\n');
+              .Append(a.PixelsPerUnit is float ppu ? ppu.ToString("0.###", CultureInfo.InvariantCulture) : "");
+            if (a.Readable) sb.Append("\treadable");
+            sb.Append('\n');
         }
 
         return sb.ToString();
