@@ -20,6 +20,9 @@ public sealed class PictureSetTests : IDisposable
         PictureSet.PixelsPerStep = 3 * 64 * 64;
         foreach (string name in new[] { "a", "b", "c", "d", "before" }) Png("Game/" + name, 64, 64, (byte)name[0]);
         Png("Game/wide", 128, 32, 1);
+        // Readable, so the tests can look at the pixels that arrived (and the pictures keep their size).
+        File.WriteAllText(Path.Combine(_root, SpriteManifest.FileName), string.Concat(new[] { "a", "b", "c", "d", "before", "wide" }
+            .Select(n => $"Game/{n}\tGame/{n}.png\t64x64\t0.5,0.5\t0,0,0,0\tfixture\t960\treadable\n")));
     }
 
     public void Dispose()
