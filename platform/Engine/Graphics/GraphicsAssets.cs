@@ -7,11 +7,10 @@ namespace Salon.Engine.Graphics;
 /// resources/&lt;path&gt;.ttf or .otf. A sprite takes its pivot, border and pixels per unit from the manifest when
 /// the picture is listed there; otherwise its pivot is the centre and it has 960 pixels per unit under "Game/"
 /// and 100 elsewhere. Pictures are readable only when the manifest says so (code reads their pixels); the others
-/// keep their pixels on the GPU alone once drawn. Game art (a picture with pixels per unit: listed with them, or
-/// under "Game/") that is not readable is decoded at the size the screen needs (<see cref="DecodeSize"/>), and its
-/// sprite's pixels per unit and border shrink alike, so it covers the same world units; the size is taken from the
-/// screen at load and kept if the window grows later. Other pictures keep their own size: their users build
-/// sprites from them in pixels.
+/// keep their pixels on the GPU alone once drawn. Game art (under "Game/") that is not readable is decoded at the
+/// size the screen needs (<see cref="DecodeSize"/>), and its sprite's pixels per unit and border shrink alike, so it
+/// covers the same world units; the size is taken from the screen at load and kept if the window grows later.
+/// Other pictures keep their own size: the service builds its sprites from them in pixels.
 /// </summary>
 public static class GraphicsAssets
 {
@@ -69,9 +68,9 @@ public static class GraphicsAssets
         string? file = Resources.FindFile(path, ".png");
         if (file is null) return null;
         bool listed = Manifest.TryGet(path, out SpriteManifest.Entry e);
-        float? ppu = listed && e.PixelsPerUnit is float p ? p : IsGameArt(path) ? GamePixelsPerUnit : null;
         bool readable = listed && e.Readable;
-        float scale = readable || ppu is not float known ? 1f : DecodeScale(known, Screen.width, Screen.height);
+        float ppu = listed && e.PixelsPerUnit is float p ? p : GamePixelsPerUnit;
+        float scale = readable || !IsGameArt(path) ? 1f : DecodeScale(ppu, Screen.width, Screen.height);
         var (image, sourceWidth, sourceHeight) = DecodedPictures.Decode(file, scale);
         var texture = new Texture2D(1, 1) { name = NameOf(path), wrapMode = TextureWrapMode.Clamp };
         texture.Load(image.Width, image.Height, image.Pixels, readable);

@@ -65,12 +65,26 @@ public sealed class Texture2D : Texture
     /// <summary>Counts applied changes, so a backend can tell whether its copy is current.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The backend has uploaded the dirty rectangle; a texture that is not readable lets go of its pixels now.</summary>
+    /// <summary>
+    /// The backend has uploaded the dirty rectangle; a texture that is not readable lets go of its pixels now. Every
+    /// <see cref="CollectAfterBytes"/> let go start a background collection, since large pixel arrays would otherwise
+    /// wait for the collector's own schedule while the next level decodes beside them.
+    /// </summary>
     public void MarkUploaded()
     {
         _dirty = default;
-        if (!_readable) _pixels = [];
+        if (_readable || _pixels.Length == 0) return;
+        s_letGo += _pixels.Length * 4L;
+        _pixels = [];
+        if (s_letGo < CollectAfterBytes) return;
+        s_letGo = 0;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
+
+    /// <summary>Bytes of pixels let go after uploads between two background collections.</summary>
+    public const long CollectAfterBytes = 32L << 20;
+
+    private static long s_letGo;
 
     /// <summary>Marks a rectangle changed at once, for writers of <see cref="RawPixels"/> (the nail painter).</summary>
     public void MarkDirty(RectInt area)
