@@ -1,6 +1,7 @@
 using Salon.App.Startup;
 using Salon.Desktop.Window;
 using Salon.Engine;
+using Salon.Engine.Data;
 using Salon.Engine.Graphics;
 
 namespace Salon.App.Tests;
@@ -26,7 +27,9 @@ public sealed class StartSplashTests : IDisposable
         Vector3 low = camera.WorldToScreenPoint(mark.bounds.min), high = camera.WorldToScreenPoint(mark.bounds.max);
 
         WindowSplash first = StartSplash.ForGame();
-        var (x, y, w, h) = first.Place(mark.sprite!.texture.width, mark.sprite.texture.height, width, height);
+        // The window draws the file as it is; the scene's texture may be decoded smaller for the screen.
+        Assert.True(Png.TryReadSize(File.ReadAllBytes(first.PicturePath), out int pictureWidth, out int pictureHeight));
+        var (x, y, w, h) = first.Place(pictureWidth, pictureHeight, width, height);
 
         // The window places from the top left, the engine's screen counts from the bottom left.
         Assert.Equal(low.x, x, 0.5f);
