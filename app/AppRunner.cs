@@ -48,18 +48,21 @@ public static class AppRunner
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindow(DesktopWindow window, AppOptions options, ScriptPlayer? script)
     {
-        // SIGTERM and Ctrl+C close the window the same way as its close button, with a shorter wait for the report.
+        // Cancelled when the app closes, so that an embedded server still starting stops at its next step.
+        using var closing = new CancellationTokenSource();
+        // SIGTERM and Ctrl+C close the window the same way as its close button, with a shorter wait for the report;
+        // they want the process gone soon, so a server start in progress is given up at once.
         bool signalled = false;
         Action<PosixSignalContext> onSignal = context =>
         {
             context.Cancel = true;
             signalled = true;
             window.RequestClose();
+            closing.Cancel();
         };
         using PosixSignalRegistration onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, onSignal);
         using PosixSignalRegistration onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, onSignal);
         Task<RunningServer?>? server = null;
-        using var closing = new CancellationTokenSource();
         try
         {
             window.Script = script;
@@ -84,7 +87,7 @@ public static class AppRunner
         }
         finally
         {
-            // A server still starting stops at its next step, while the window closes and the preferences are saved.
+            // A server still starting stops while the window closes and the preferences are saved.
             closing.Cancel();
             window.Dispose();
             PlayerPrefs.Save();
