@@ -59,7 +59,7 @@ public sealed partial class AppLifetimeTests : IDisposable
         XDisplay.Ensure();
         string prefs = Path.Combine(_data, "prefs.json");
         string[] args = offline ? ["--size", "270x480", "--offline"] : ["--size", "270x480"];
-        using var app = AppProcess.StartPastNativeCrash(_data, Environment.GetEnvironmentVariable("DISPLAY"), args);
+        using var app = new AppProcess(_data, Environment.GetEnvironmentVariable("DISPLAY"), args);
 
         // The service's first values reach the disk while the game runs, within a second of being set; the embedded
         // server comes up beside the first frames.

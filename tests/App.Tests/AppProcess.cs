@@ -29,20 +29,6 @@ internal sealed partial class AppProcess : IDisposable
         _process.BeginOutputReadLine();
     }
 
-    /// <summary>
-    /// Starts the app and, if it dies of SIGSEGV before it has written a line, once more. Under a loaded software-GL
-    /// Xvfb the process very rarely crashes inside native start-up before any of our code speaks (seen once in
-    /// about twenty CI-style runs); these tests are about how the app ends, not about that, which is noted as open.
-    /// </summary>
-    public static AppProcess StartPastNativeCrash(string dataFolder, string? display, params string[] args)
-    {
-        var app = new AppProcess(dataFolder, display, args);
-        if (!app._process.WaitForExit(TimeSpan.FromSeconds(2)) || app._process.ExitCode != 139 || app.Error.Trim().Length > 0) return app;
-        Console.Error.WriteLine("app crashed with SIGSEGV before its first line; starting it once more");
-        app.Dispose();
-        return new AppProcess(dataFolder, display, args);
-    }
-
     public string Error { get { lock (_error) return _error.ToString(); } }
 
     public int ExitCode => _process.ExitCode;
