@@ -29,9 +29,11 @@ public static class AppRunner
         if (options.DataDir is not null) Application.persistentDataPath = Path.GetFullPath(options.DataDir);
         if (options.Automated)
         {
-            // Same frames, same chance and the same running time on every automated run.
+            // Same frames, same chance and the same running time on every automated run; a level's pictures take
+            // the same frames to load however long they take to decode.
             Rng.Seed(AutomationSeed);
             Time.UseVirtualRealtime = true;
+            PictureSet.WaitForDecodes = true;
         }
 
         // The game's splash is the window's first frame, drawn as soon as it opens; everything else starts after it.

@@ -15,7 +15,9 @@ using Zafi.SDK.UI;
 // mat, a nail form, the care steps, two fingers painted with stickers and a jewel, photos, tattoo and rings, and the
 // album (docs/screenshots/visit.script). Every frame's wall time is recorded; the worst frames are printed with what
 // happened in them, with the frames over the budget and the peak resident set in each level. Interstitials are off,
-// as for the visit's screenshots, so no simulated ad waits between the levels. Run under a display:
+// as for the visit's screenshots, so no simulated ad waits between the levels. Frames run on the fixed step, but
+// unlike the app's automated runs a level's load does not wait for its decodes, as on a player's device.
+// Run under a display:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Visit [-- worst-frames-to-print]
 const int Seed = 20261223;
 const double BudgetMs = 50;
