@@ -6,8 +6,11 @@ namespace Zafi.SDK.UI;
 /// <summary>
 /// The ad inspector: an overlay of its own camera over the game, under the ads' own overlay, that shows the
 /// mediation live. F12 opens and closes it; on a touch screen a hold on the settings area's top bar, then the parental
-/// gate, opens it (<see cref="InspectorEntry"/>), and a row of buttons does what the keys do. It reads the scenarios
-/// and changes none of their decisions; closed, it only looks at the keyboard and the pointer, allocating nothing.
+/// gate, opens it (<see cref="InspectorEntry"/>), and a row of buttons does what the keys do. Its text is sized from
+/// the screen's shorter side and laid out in columns that fit the screen: the scenarios scroll (a drag, or the left
+/// and right arrows), the events scroll (a drag, the buttons, or the up and down arrows), and a line too long for its
+/// column wraps. It reads the scenarios and changes none of their decisions; closed, it only looks at the keyboard
+/// and the pointer, allocating nothing.
 /// </summary>
 public sealed class AdInspector : MonoBehaviour
 {
@@ -20,6 +23,17 @@ public sealed class AdInspector : MonoBehaviour
     /// <summary>Height of the touch buttons in view units on an upright screen: 11 mm on a 6-inch 1080 x 1920 phone.</summary>
     public const float ButtonHeight = 0.17f;
 
+    /// <summary>The smallest text, in screen pixels, on a small screen.</summary>
+    public const int MinFontPixels = 12;
+
+    /// <summary>Text pixels per screen pixel of the shorter side: 15 on a 540 pixel wide phone, 30 at 1080.</summary>
+    public const float FontPerShortSide = 1f / 36f;
+
+    /// <summary>A column is at least this many text sizes wide; a wider screen gets more columns, up to <see cref="MaxColumns"/>.</summary>
+    public const float MinColumnFonts = 22f;
+
+    public const int MaxColumns = 4;
+
     private const float RefreshSeconds = 0.25f;
     private const float ButtonGap = 0.02f;
 
@@ -28,20 +42,26 @@ public sealed class AdInspector : MonoBehaviour
 
     // Far from the game, the service's layer and the ads' overlay, so this camera sees only the inspector's text.
     private static readonly Vector3 Origin = new(-30000f, 30000f, 0f);
-    private const int FontSize = 15;
-    private const int ButtonFontSize = 18;
+    private const int MinButtonFontPixels = 14;
+    private const float ButtonFontPerShortSide = 1f / 30f;
 
     private static readonly EAdUnitType.E[] TestKinds = [EAdUnitType.E._INTERSTITIAL, EAdUnitType.E._REWARD, EAdUnitType.E._BANNER];
     private static readonly string[] ButtonLabels = ["Kind", "Test", "Newer", "Older", "Close"];
 
+    private enum ScrollTarget { None, Scenarios, Events }
+
     private static AdInspector? s_this;
 
     private readonly StringBuilder _text = new(8192);
+    private readonly List<string> _scenarioRows = new();
+    private readonly List<string> _tailRows = new();
+    private readonly List<string> _viewRows = new();
+    // The scenarios' columns, left to right; the first is also the one an upright screen shows.
+    private readonly TextMesh?[] _scenarioMeshes = new TextMesh?[MaxColumns - 1];
     private readonly Rect[] _buttons = new Rect[ButtonLabels.Length];
     private readonly Transform?[] _buttonObjects = new Transform?[ButtonLabels.Length];
     private InspectorEntry? _entry;
     private Camera? _camera;
-    private TextMesh? _mesh;
     private TextMesh? _tailMesh;
     private GameObject? _serviceBlocker;
     private Transform? _buttonStrip;
@@ -51,6 +71,22 @@ public sealed class AdInspector : MonoBehaviour
     private float _sinceRefresh;
     private int _firstEvent;
     private int _eventLines = EventLines;
+    private string _scenarioText = "";
+    private string _tailText = "";
+    private int _fontPixels = MinFontPixels;
+    private float _rowPixels = MinFontPixels;
+    private float _marginPixels = 8f;
+    private int _columns = 1;
+    private float _columnPixels = 1f;
+    private int _rowsPerColumn = 1;
+    private float _tailLeftPixels;
+    private float _tailTopPixels;
+    private float _stripTopPixels;
+    private int _firstRow;
+    private int _scenarioRowsInView;
+    private ScrollTarget _drag;
+    private float _dragStartY;
+    private int _dragStartRow;
     private int _testKind;
     private SourceTestUnit? _test;
     private string? _testLine;
@@ -64,8 +100,11 @@ public sealed class AdInspector : MonoBehaviour
     /// <summary>The running source test, if any.</summary>
     public SourceTestUnit? _sourceTest => _test;
 
-    /// <summary>The text on screen while open.</summary>
-    public string _shownText => (_mesh?.text ?? "") + "\n" + (_tailMesh?.text ?? "");
+    /// <summary>
+    /// The report while open, each line whole: the scenarios (all of them; the screen shows them in rows that fit and
+    /// scrolls to the rest) and the networks with the events in view.
+    /// </summary>
+    public string _shownText => _scenarioText + "\n" + _tailText;
 
     /// <summary>The way in through the settings area.</summary>
     public InspectorEntry _touchEntry => _entry ??= new InspectorEntry(() => SetOpen(true));
@@ -142,13 +181,23 @@ public sealed class AdInspector : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.DownArrow)) Do(InspectorButton.Older);
         if (Input.GetKeyDown(KeyCode.F1)) Do(InspectorButton.Kind);
         if (Input.GetKeyDown(KeyCode.F2)) Do(InspectorButton.Test);
-        if (Input.GetMouseButtonDown(0)) _pressed = ButtonAt(Input.mousePosition);
+        if (Input.GetKeyDown(KeyCode.LeftArrow)) ScrollScenarios(_firstRow - ScenarioStep);
+        if (Input.GetKeyDown(KeyCode.RightArrow)) ScrollScenarios(_firstRow + ScenarioStep);
+        if (Input.GetMouseButtonDown(0))
+        {
+            _pressed = ButtonAt(Input.mousePosition);
+            _drag = _pressed is null ? PaneAt(Input.mousePosition) : ScrollTarget.None;
+            _dragStartY = Input.mousePosition.y;
+            _dragStartRow = _drag == ScrollTarget.Events ? _firstEvent : _firstRow;
+        }
+        else if (_drag != ScrollTarget.None && Input.GetMouseButton(0)) Drag(Input.mousePosition.y);
         if (Input.GetMouseButtonUp(0))
         {
             // A button acts as the finger lifts, so the press it began has met the blockers and reaches nothing under them.
             InspectorButton? released = ButtonAt(Input.mousePosition);
             if (released is not null && released == _pressed) Do(released.Value);
             _pressed = null;
+            _drag = ScrollTarget.None;
         }
         if (!_isOpen) return;
         _sinceRefresh += Time.deltaTime;
@@ -162,14 +211,48 @@ public sealed class AdInspector : MonoBehaviour
         {
             case InspectorButton.Kind: _testKind = (_testKind + 1) % TestKinds.Length; break;
             case InspectorButton.Test: TestHeadRule(TestKinds[_testKind]); break;
-            case InspectorButton.Newer: _firstEvent = Math.Max(0, _firstEvent - ScrollStep); break;
-            case InspectorButton.Older: _firstEvent = Math.Min(Math.Max(0, AdWatch.Count - _eventLines), _firstEvent + ScrollStep); break;
+            case InspectorButton.Newer: _firstEvent = ClampEvent(_firstEvent - ScrollStep); break;
+            case InspectorButton.Older: _firstEvent = ClampEvent(_firstEvent + ScrollStep); break;
             case InspectorButton.Close: SetOpen(false); return;
         }
         if (_isOpen) Refresh();
     }
 
     private int ScrollStep => Math.Max(1, _eventLines / 2);
+
+    private int ScenarioStep => Math.Max(1, _scenarioRowsInView / 2);
+
+    private int ClampEvent(int first) => Math.Clamp(first, 0, Math.Max(0, AdWatch.Count - _eventLines));
+
+    private void ScrollScenarios(int first)
+    {
+        if (first == _firstRow) return;
+        _firstRow = first;
+        Refresh();
+    }
+
+    // The text follows the finger, as a phone's lists do: lifting it shows later rows (or older events).
+    private void Drag(float y)
+    {
+        int rows = (int)((y - _dragStartY) / _rowPixels);
+        if (_drag == ScrollTarget.Scenarios)
+        {
+            if (_dragStartRow + rows != _firstRow) ScrollScenarios(Math.Max(0, _dragStartRow + rows));
+        }
+        else if (ClampEvent(_dragStartRow + rows) != _firstEvent)
+        {
+            _firstEvent = ClampEvent(_dragStartRow + rows);
+            Refresh();
+        }
+    }
+
+    // Which pane a press in screen pixels (y up) falls in; the button strip is neither.
+    private ScrollTarget PaneAt(Vector3 screen)
+    {
+        float fromTop = Screen.height - screen.y;
+        if (fromTop >= _stripTopPixels) return ScrollTarget.None;
+        return screen.x >= _tailLeftPixels && fromTop >= _tailTopPixels ? ScrollTarget.Events : ScrollTarget.Scenarios;
+    }
 
     private InspectorButton? ButtonAt(Vector3 screen)
     {
@@ -212,33 +295,75 @@ public sealed class AdInspector : MonoBehaviour
     private void Refresh()
     {
         _sinceRefresh = 0f;
-        if (_mesh is null || _tailMesh is null || _camera is null) return;
+        if (_tailMesh is null || _camera is null) return;
+        ITextMeasurer measurer = World.Backend.Renderer.Text;
         _text.Clear();
         InspectorReport.WriteScenarios(_text, (_testLine ?? "none") + "\nKind to test: " + TestKinds[_testKind].ToString().TrimStart('_').ToLowerInvariant());
         if (_text.Length > 0 && _text[^1] == '\n') _text.Length--;
-        _mesh.text = _text.ToString();
-        // Networks and events beside the scenarios on a wide screen, under them on a tall one.
-        Vector3 head = _mesh.transform.localPosition;
-        _tailMesh.transform.localPosition = _camera.aspect > 1f
-            ? new Vector3(head.x + _camera.orthographicSize * _camera.aspect, head.y, head.z)
-            : new Vector3(head.x, head.y - _mesh.LocalTextRect.height, head.z);
-        // Fewer events when they would reach down to the buttons.
-        float room = _tailMesh.transform.localPosition.y - (_buttons[0].yMax + ButtonGap);
-        _eventLines = EventLines;
-        WriteTail();
-        while (_eventLines > 1 && _tailMesh.LocalTextRect.height > room)
+        _scenarioText = _text.ToString();
+        _scenarioRows.Clear();
+        InspectorRows.Wrap(measurer, _scenarioText, _columnPixels, _fontPixels, _scenarioRows);
+
+        // A wide screen gives the networks and events the last column; an upright one the rows under the scenarios,
+        // as many as they need up to two fifths of the screen when the scenarios need more than the rest.
+        int tailRows, paneRows;
+        if (_columns > 1)
         {
-            _eventLines--;
-            WriteTail();
+            tailRows = _rowsPerColumn;
+            paneRows = _rowsPerColumn * (_columns - 1);
         }
+        else
+        {
+            WriteTail(measurer, EventLines);
+            tailRows = Math.Min(_tailRows.Count, Math.Max(_rowsPerColumn - _scenarioRows.Count, _rowsPerColumn * 2 / 5));
+            paneRows = _rowsPerColumn - tailRows;
+        }
+
+        // When the scenarios do not fit, their last row says which rows are in view and how to reach the others.
+        bool scrolls = _scenarioRows.Count > paneRows;
+        _scenarioRowsInView = scrolls ? Math.Max(1, paneRows - 1) : _scenarioRows.Count;
+        _firstRow = Math.Clamp(_firstRow, 0, _scenarioRows.Count - _scenarioRowsInView);
+        _viewRows.Clear();
+        for (int i = _firstRow; i < _firstRow + _scenarioRowsInView; i++) _viewRows.Add(_scenarioRows[i]);
+        if (scrolls)
+        {
+            string where = $"rows {_firstRow + 1}-{_firstRow + _scenarioRowsInView} of {_scenarioRows.Count} · drag or Left, Right for more";
+            _viewRows.Add(InspectorRows.Cut(measurer, where, _columnPixels, _fontPixels));
+        }
+        for (int c = 0; c < _scenarioMeshes.Length; c++)
+        {
+            if (_scenarioMeshes[c] is not { } mesh) continue;
+            int first = c * _rowsPerColumn;
+            int count = c < Math.Max(1, _columns - 1) ? Math.Clamp(_viewRows.Count - first, 0, _rowsPerColumn) : 0;
+            mesh.text = count == 0 ? "" : string.Join('\n', _viewRows.GetRange(first, count));
+        }
+
+        // As many events as fit the tail's rows.
+        _eventLines = EventLines;
+        WriteTail(measurer, _eventLines);
+        while (_eventLines > 1 && _tailRows.Count > tailRows) WriteTail(measurer, --_eventLines);
+        _firstEvent = ClampEvent(_firstEvent);
+        WriteTail(measurer, _eventLines);
+        if (_tailRows.Count > tailRows) _tailRows.RemoveRange(tailRows, _tailRows.Count - tailRows);
+        _tailMesh.text = string.Join('\n', _tailRows);
+
+        float unitsPerPixel = 2f * _camera.orthographicSize / Math.Max(1, Screen.height);
+        _tailTopPixels = _columns > 1 ? 0f : _marginPixels + _viewRows.Count * _rowPixels;
+        _tailMesh.transform.localPosition = new Vector3(
+            -_camera.orthographicSize * _camera.aspect + _tailLeftPixels * unitsPerPixel,
+            _camera.orthographicSize - Math.Max(_marginPixels, _tailTopPixels) * unitsPerPixel, 10f);
     }
 
-    private void WriteTail()
+    private void WriteTail(ITextMeasurer measurer, int events)
     {
         _text.Clear();
-        InspectorReport.WriteNetworksAndEvents(_text, _firstEvent, _eventLines);
+        InspectorReport.WriteNetworksAndEvents(_text, _firstEvent, events);
         if (_text.Length > 0 && _text[^1] == '\n') _text.Length--;
-        _tailMesh!.text = _text.ToString();
+        // The tail begins with an empty line that parts it from the scenarios above; a column of its own needs none.
+        int from = _columns > 1 && _text.Length > 0 && _text[0] == '\n' ? 1 : 0;
+        _tailText = _text.ToString(from, _text.Length - from);
+        _tailRows.Clear();
+        InspectorRows.Wrap(measurer, _tailText, _columnPixels, _fontPixels, _tailRows);
     }
 
     private void Build()
@@ -261,14 +386,16 @@ public sealed class AdInspector : MonoBehaviour
         sheet.localPosition = new Vector3(0f, 0f, 11f);
         sheet.localScale = new Vector3(16f, 16f, 1f);
 
-        _mesh = Label(cameraObject.transform, "InspectorText", TextAnchor.UpperLeft, FontSize, new Color(0.85f, 0.95f, 0.85f, 1f), 101);
-        _tailMesh = Label(cameraObject.transform, "InspectorEvents", TextAnchor.UpperLeft, FontSize, _mesh.color, 101);
+        var ink = new Color(0.85f, 0.95f, 0.85f, 1f);
+        for (int c = 0; c < _scenarioMeshes.Length; c++)
+            _scenarioMeshes[c] = Label(cameraObject.transform, c == 0 ? "InspectorText" : "InspectorText" + (c + 1), TextAnchor.UpperLeft, MinFontPixels, ink, 101);
+        _tailMesh = Label(cameraObject.transform, "InspectorEvents", TextAnchor.UpperLeft, MinFontPixels, ink, 101);
         // The buttons' strip hides whatever of a long report runs down behind them.
         _buttonStrip = Box(cameraObject.transform, "InspectorButtonStrip", square, new Color(0.05f, 0.06f, 0.08f, 1f), 102);
         for (int i = 0; i < ButtonLabels.Length; i++)
         {
             Transform button = Box(cameraObject.transform, "InspectorButton" + ButtonLabels[i], square, new Color(0.149f, 0.49f, 0.91f, 0.95f), 103);
-            TextMesh label = Label(button, "Label", TextAnchor.MiddleCenter, ButtonFontSize, Color.white, 104);
+            TextMesh label = Label(button, "Label", TextAnchor.MiddleCenter, MinButtonFontPixels, Color.white, 104);
             label.text = ButtonLabels[i];
             _buttonObjects[i] = button;
         }
@@ -311,27 +438,46 @@ public sealed class AdInspector : MonoBehaviour
         return mesh;
     }
 
-    // One font pixel is one screen pixel, the text starting at the top left corner; the buttons share the bottom row.
+    // One font pixel is one screen pixel; the text's size follows the screen's shorter side, its columns the width.
+    // The text starts at the top left corner; the buttons share the bottom row.
     private void Place()
     {
-        if (_camera is null || _mesh is null) return;
+        if (_camera is null || _tailMesh is null) return;
         _placedWidth = Screen.width;
         _placedHeight = Screen.height;
         float unitsPerPixel = 2f * _camera.orthographicSize / Math.Max(1, Screen.height);
         float halfWidth = _camera.orthographicSize * _camera.aspect;
-        _mesh.characterSize = unitsPerPixel / TextMesh.UnitsPerPixel;
-        if (_tailMesh is not null) _tailMesh.characterSize = _mesh.characterSize;
-        _mesh.transform.localPosition = new Vector3(-halfWidth + 8f * unitsPerPixel, _camera.orthographicSize - 8f * unitsPerPixel, 10f);
+        int shortSide = Math.Min(Screen.width, Screen.height);
+        _fontPixels = Math.Max(MinFontPixels, (int)MathF.Round(shortSide * FontPerShortSide));
+        _rowPixels = World.Backend.Renderer.Text.LineHeight(null, _fontPixels);
+        _marginPixels = Math.Max(8f, _fontPixels / 2f);
+        _columns = Math.Clamp((int)((Screen.width - _marginPixels) / (MinColumnFonts * _fontPixels + _marginPixels)), 1, MaxColumns);
+        _columnPixels = (Screen.width - _marginPixels * (_columns + 1)) / _columns;
+        _tailLeftPixels = _marginPixels + (_columns - 1) * (_columnPixels + _marginPixels);
+        float characterSize = unitsPerPixel / TextMesh.UnitsPerPixel;
+        for (int c = 0; c < _scenarioMeshes.Length; c++)
+        {
+            if (_scenarioMeshes[c] is not { } mesh) continue;
+            mesh.fontSize = _fontPixels;
+            mesh.characterSize = characterSize;
+            float left = _marginPixels + c * (_columnPixels + _marginPixels);
+            mesh.transform.localPosition = new Vector3(-halfWidth + left * unitsPerPixel, _camera.orthographicSize - _marginPixels * unitsPerPixel, 10f);
+        }
+        _tailMesh.fontSize = _fontPixels;
+        _tailMesh.characterSize = characterSize;
 
         float width = (2f * halfWidth - ButtonGap * (_buttons.Length + 1)) / _buttons.Length;
         // As tall on a turned phone as on an upright one: the view's height is then the screen's shorter side.
         float height = ButtonHeight * Math.Max(1f, _camera.aspect);
         float stripTop = ButtonsBottom + height + ButtonGap;
+        _stripTopPixels = (_camera.orthographicSize - stripTop) / unitsPerPixel;
+        _rowsPerColumn = Math.Max(1, (int)((_stripTopPixels - ButtonGap / unitsPerPixel - _marginPixels) / _rowPixels));
         if (_buttonStrip is not null)
         {
             _buttonStrip.localPosition = new Vector3(0f, (stripTop - _camera.orthographicSize) / 2f, 9.5f);
             _buttonStrip.localScale = new Vector3(2f * halfWidth, stripTop + _camera.orthographicSize, 1f);
         }
+        int buttonFont = Math.Max(MinButtonFontPixels, (int)MathF.Round(shortSide * ButtonFontPerShortSide));
         for (int i = 0; i < _buttons.Length; i++)
         {
             _buttons[i] = new Rect(-halfWidth + ButtonGap + i * (width + ButtonGap), ButtonsBottom, width, height);
@@ -341,7 +487,9 @@ public sealed class AdInspector : MonoBehaviour
             // The label undoes the button's scale, so its font pixels stay screen pixels.
             Transform label = button.GetChild(0);
             label.localScale = new Vector3(1f / width, 1f / height, 1f);
-            label.GetComponent<TextMesh>()!.characterSize = unitsPerPixel / TextMesh.UnitsPerPixel;
+            TextMesh text = label.GetComponent<TextMesh>()!;
+            text.fontSize = buttonFont;
+            text.characterSize = characterSize;
         }
 
         if (_serviceBlocker is not null && Layouts._this is { } host)

@@ -133,6 +133,47 @@ public sealed class InspectorTouchTests
         Assert.True(blockers._isFullScreen);
     }
 
+    [Fact]
+    public void ADragScrollsThePaneUnderTheFingerAndTheSideArrowsScrollTheScenarios()
+    {
+        using AdWorld world = Started();
+        ScriptedAdUnit banner = world.Banner();
+        for (int i = 0; i < 40; i++)
+        {
+            banner.Answer("OnShowing");
+            world.Settled();
+        }
+        Screen.SetSize(800, 300);
+        AdInspector inspector = AdInspector.Create(open: true);
+        world.Settled();
+        TextMesh scenarios = inspector.GetComponentsInChildren<TextMesh>().Single(t => t.name == "InspectorText");
+        string top = scenarios.text, newest = Events(inspector);
+        Assert.StartsWith("Ad inspector", top);
+
+        // Up by ten rows on the scenarios, on the left, then on the events, on the right.
+        Drag(world, 100f, 100f, 250f);
+        Assert.False(scenarios.text.StartsWith("Ad inspector", StringComparison.Ordinal), scenarios.text);
+        Assert.Equal(newest, Events(inspector));
+        Assert.Equal(EAdUnitType.E._INTERSTITIAL, inspector._testKindChosen);
+        Drag(world, 600f, 100f, 250f);
+        Assert.NotEqual(newest, Events(inspector));
+        Drag(world, 600f, 250f, 100f);
+        Assert.Equal(newest, Events(inspector));
+
+        for (int i = 0; i < 10 && scenarios.text.Split('\n')[0] != top.Split('\n')[0]; i++) Key(world, KeyCode.LeftArrow);
+        Assert.StartsWith("Ad inspector", scenarios.text);
+        Key(world, KeyCode.RightArrow);
+        Assert.False(scenarios.text.StartsWith("Ad inspector", StringComparison.Ordinal), scenarios.text);
+    }
+
+    private static void Drag(AdWorld world, float x, float fromY, float toY)
+    {
+        world.Host.Press(new Vector2(x, fromY));
+        for (int i = 1; i <= 10; i++) world.Host.Hold(new Vector2(x, fromY + (toY - fromY) * i / 10f));
+        world.Host.Release(new Vector2(x, toY));
+        world.Settled();
+    }
+
     [Theory]
     [InlineData(360, 640)]
     [InlineData(800, 300)]
