@@ -53,7 +53,9 @@ internal sealed unsafe class TextureUploader : IDisposable
         }
         if (gpu is null)
         {
-            gpu = Place(texture, pointFilter);
+            // A texture that let go of its pixels can only be placed again blank: said, rather than read past its end.
+            Color32[] pixels = texture.HoldsPixels ? texture.PixelsToUpload : Blank(texture);
+            gpu = Place(texture, pixels, pointFilter);
             Live++;
             texture.NativeHandle = gpu;
             texture.MarkUploaded();
@@ -61,7 +63,7 @@ internal sealed unsafe class TextureUploader : IDisposable
         }
         else if (texture.IsDirty)
         {
-            if (gpu.Page is not null) UploadToPage(gpu, texture);
+            if (gpu.Page is not null) UploadToPage(gpu, texture, texture.PixelsToUpload);
             else UpdateOwn(gpu.Texture, texture);
             texture.MarkUploaded();
             Uploads++;
@@ -80,36 +82,41 @@ internal sealed unsafe class TextureUploader : IDisposable
         texture.NativeHandle = null;
     }
 
-    private GpuTexture Place(EngineTexture2D texture, bool pointFilter)
+    private static Color32[] Blank(EngineTexture2D texture)
+    {
+        Debug.LogError($"Texture '{texture.name}' lost its GPU copy after letting go of its pixels; it draws blank");
+        return new Color32[texture.width * texture.height];
+    }
+
+    private GpuTexture Place(EngineTexture2D texture, Color32[] pixels, bool pointFilter)
     {
         if (texture.width <= AtlasMaxSide && texture.height <= AtlasMaxSide)
         {
             int w = texture.width + 2, h = texture.height + 2;
             foreach (AtlasPage page in _pages)
-                if (page.PointFilter == pointFilter && page.TryAllocate(w, h, out int x, out int y)) return OnPage(page, x, y, texture);
+                if (page.PointFilter == pointFilter && page.TryAllocate(w, h, out int x, out int y)) return OnPage(page, x, y, texture, pixels);
             if (_pages.Count < MaxPages)
             {
                 var fresh = new AtlasPage(pointFilter);
                 _pages.Add(fresh);
-                if (fresh.TryAllocate(w, h, out int x, out int y)) return OnPage(fresh, x, y, texture);
+                if (fresh.TryAllocate(w, h, out int x, out int y)) return OnPage(fresh, x, y, texture, pixels);
             }
         }
-        return GpuTexture.Own(CreateOwn(texture));
+        return GpuTexture.Own(CreateOwn(texture, pixels));
     }
 
-    private GpuTexture OnPage(AtlasPage page, int x, int y, EngineTexture2D texture)
+    private GpuTexture OnPage(AtlasPage page, int x, int y, EngineTexture2D texture, Color32[] pixels)
     {
         page.Live++;
         var gpu = GpuTexture.OnPage(page, x + 1, y + 1, texture.width, texture.height);
-        UploadToPage(gpu, texture);
+        UploadToPage(gpu, texture, pixels);
         return gpu;
     }
 
     // The whole slot with its border: edge pixels repeated outwards, so filtering at the edges reads no neighbour.
-    private void UploadToPage(GpuTexture gpu, EngineTexture2D texture)
+    private void UploadToPage(GpuTexture gpu, EngineTexture2D texture, Color32[] src)
     {
         int w = texture.width, h = texture.height, pw = w + 2, ph = h + 2;
-        Color32[] src = texture.PixelsToUpload;
         for (int y = 0; y < ph; y++)
         {
             int sy = Math.Clamp(y - 1, 0, h - 1) * w;
@@ -121,9 +128,9 @@ internal sealed unsafe class TextureUploader : IDisposable
         fixed (Color32* p = _scratch) Raylib.UpdateTextureRec(gpu.Texture, new Rectangle(gpu.X - 1, gpu.Y - 1, pw, ph), p);
     }
 
-    private static Raylib_cs.Texture2D CreateOwn(EngineTexture2D texture)
+    private static Raylib_cs.Texture2D CreateOwn(EngineTexture2D texture, Color32[] source)
     {
-        fixed (Color32* pixels = texture.PixelsToUpload)
+        fixed (Color32* pixels = source)
         {
             var image = new Image
             {

@@ -58,5 +58,11 @@ public sealed class TextureMemoryTests(WindowFixture fixture)
         Assert.Equal(1, host.LogCount("is not readable and keeps the filter"));
         Assert.Equal(default, small.GetPixel(0, 0));
         Assert.True(host.Logged($"Texture '{small.name}' is not readable"));
+
+        // Should its GPU copy go while it lives, it draws blank and says so, rather than reading pixels it has not.
+        window.Renderer.Release(large);
+        window.Step();
+        AssertNear(ProbeScene.Blue, At(window.Renderer.ReadScreen(), Screen.width, l.x, l.y), "large texture placed again blank");
+        Assert.True(host.Logged("lost its GPU copy after letting go of its pixels"));
     });
 }
