@@ -55,6 +55,8 @@ internal sealed class SceneDrawer : IDisposable
                 (int)MathF.Round(r.width * width), (int)MathF.Round(r.height * height));
         if (camera.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
         {
+            // The clear happens at once, while quads of earlier cameras may still wait in raylib's batch.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
             Color32 bg = QuadBatch.ToColor32(camera.backgroundColor);
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(bg.r, bg.g, bg.b, bg.a));
         }

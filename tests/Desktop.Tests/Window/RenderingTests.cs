@@ -54,6 +54,27 @@ public sealed class RenderingTests(WindowFixture fixture)
     });
 
     [WindowFact]
+    public void A_later_camera_that_clears_covers_what_earlier_cameras_drew() => fixture.Run(window =>
+    {
+        using var host = new Host();
+        window.Install();
+        Build();
+        var over = new GameObject("over");
+        over.transform.position = new Vector3(0f, 0f, -10f);
+        Camera camera = over.AddComponent<Camera>();
+        camera.depth = 1f;
+        camera.cullingMask = 0;
+        camera.backgroundColor = new Color(0f, 1f, 0f, 1f);
+        window.Step();
+
+        Color32[] screen = window.Renderer.ReadScreen();
+        AssertNear(Green, At(screen, Screen.width, 42, 636), "where the first camera drew the tiled sprite");
+        Vector2 c = ToScreen(0.25f, 0.5f);
+        AssertNear(Green, At(screen, Screen.width, c.x, c.y), "where it drew the masked square");
+        Assert.All(screen, p => Assert.True(Near(Green, p), $"{p} left of the first camera's frame"));
+    });
+
+    [WindowFact]
     public void Off_screen_render_matches_the_window_and_is_the_right_way_up() => fixture.Run(window =>
     {
         using var host = new Host();
