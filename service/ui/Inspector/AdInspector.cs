@@ -251,7 +251,8 @@ public sealed class AdInspector : MonoBehaviour
     {
         float fromTop = Screen.height - screen.y;
         if (fromTop >= _stripTopPixels) return ScrollTarget.None;
-        return screen.x >= _tailLeftPixels && fromTop >= _tailTopPixels ? ScrollTarget.Events : ScrollTarget.Scenarios;
+        bool tailColumn = _columns == 1 || screen.x >= _tailLeftPixels - _marginPixels / 2f;
+        return tailColumn && fromTop >= _tailTopPixels ? ScrollTarget.Events : ScrollTarget.Scenarios;
     }
 
     private InspectorButton? ButtonAt(Vector3 screen)

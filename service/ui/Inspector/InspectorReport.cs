@@ -13,7 +13,7 @@ public static class InspectorReport
     public static void WriteScenarios(StringBuilder text, string? sourceTest)
     {
         long now = Scenario.GetUnixTimeStampMiliSeconds();
-        text.Append("Ad inspector · ").Append(Clock(now)).Append(" UTC · Close (F12)\nKind (F1) picks a kind, Test (F2) tests its head source alone\nNewer, Older (Up, Down) scroll the events · Left, Right the scenarios · or drag\n");
+        text.Append("Ad inspector · ").Append(Clock(now)).Append(" UTC · Close (F12)\nKind (F1) picks a kind, Test (F2) tests its head source alone\nNewer, Older (Up, Down): events · Left, Right: scenarios · or a drag\n");
         if (sourceTest is not null) text.Append("Test of one source: ").Append(sourceTest).Append('\n');
         foreach (EAdUnitType.E kind in Kinds) WriteKind(text, kind, now);
     }

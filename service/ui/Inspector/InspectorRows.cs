@@ -50,6 +50,12 @@ public static class InspectorRows
             int item = head.LastIndexOf(" · ");
             if (item <= fit / 2) item = Math.Max(head.LastIndexOf(", ") + 1, head.LastIndexOf("  "));
             if (item > from && item > fit / 2) space = item;
+            // A short group in brackets, "(18 s)" or "(3 left)", stays whole: the break moves before it.
+            if (space > from)
+            {
+                int open = head[..space].LastIndexOf(" (");
+                if (open > from && open > head[..space].LastIndexOf(')')) space = open;
+            }
             if (space <= from)
             {
                 rows.Add(string.Concat(prefix, Cut(measurer, rest.ToString(), room, size)));
