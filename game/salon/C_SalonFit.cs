@@ -1,7 +1,8 @@
 /// <summary>
 /// Keeps touchable pictures (the salon's background items and album picture, the sticker's size handle) inside a
 /// narrow screen: each moves towards the middle just as far as its touch box needs, and back to its design place
-/// when the screen widens.
+/// when the screen widens. A shown banner's band counts as outside: an item whose box reaches into it moves up (or
+/// down, under a banner at the top) just clear of it, and back when the banner goes.
 /// </summary>
 public class C_SalonFit : MonoBehaviour
 {
@@ -10,15 +11,22 @@ public class C_SalonFit : MonoBehaviour
     public Transform[] mt_fitted = [];
     public float[] m_designX = [];
     public float[] m_halfWidth = [];
+    /// <summary>Each item's design height and its touch box's lower and upper extent from it; empty for items fitted only sideways.</summary>
+    public float[] m_designY = [];
+    public float[] m_boxBottom = [];
+    public float[] m_boxTop = [];
     private int m_fittedWidth;
     private int m_fittedHeight;
+    private (float Top, float Bottom) m_fittedBanner;
 
     // Shown again after a resize elsewhere, the items move before they are drawn.
     protected override void OnEnable() => Fit();
 
     protected override void Update()
     {
-        if (Screen.width != m_fittedWidth || Screen.height != m_fittedHeight) Fit();
+        Camera? camera = Camera.main;
+        if (camera is null) return;
+        if (Screen.width != m_fittedWidth || Screen.height != m_fittedHeight || BannerBand.f_Insets(camera) != m_fittedBanner) Fit();
     }
 
     private void Fit()
@@ -27,13 +35,26 @@ public class C_SalonFit : MonoBehaviour
         if (camera is null) return;
         m_fittedWidth = Screen.width;
         m_fittedHeight = Screen.height;
+        m_fittedBanner = BannerBand.f_Insets(camera);
         float edge = camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x - camera.transform.position.x;
+        float middle = camera.transform.position.y;
+        float low = m_fittedBanner.Bottom > 0f ? middle - camera.orthographicSize + m_fittedBanner.Bottom + Margin : float.NegativeInfinity;
+        float high = m_fittedBanner.Top > 0f ? middle + camera.orthographicSize - m_fittedBanner.Top - Margin : float.PositiveInfinity;
         for (int i = 0; i < mt_fitted.Length; i++)
         {
             float limit = MathF.Max(0f, edge - m_halfWidth[i] - Margin);
             float x = Math.Clamp(m_designX[i], -limit, limit);
             Vector3 at = mt_fitted[i].localPosition;
-            mt_fitted[i].localPosition = new Vector3(x, at.y, at.z);
+            float y = i < m_designY.Length ? ClearOfBand(i, low, high) : at.y;
+            mt_fitted[i].localPosition = new Vector3(x, y, at.z);
         }
+    }
+
+    private float ClearOfBand(int _i, float _low, float _high)
+    {
+        float y = m_designY[_i];
+        if (y + m_boxBottom[_i] < _low) y = _low - m_boxBottom[_i];
+        if (y + m_boxTop[_i] > _high) y = _high - m_boxTop[_i];
+        return y;
     }
 }

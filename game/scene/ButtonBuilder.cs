@@ -1,4 +1,4 @@
-/// <summary>Builds the button host, its two screen-edge anchors and the buttons in their slots.</summary>
+/// <summary>Builds the button host, its screen-edge anchors and the buttons in their slots.</summary>
 public static class ButtonBuilder
 {
     public const string Picture = "Icon";
@@ -9,10 +9,19 @@ public static class ButtonBuilder
         C_UI ui = go.AddComponent<C_UI>();
         ui.mt_leftAnchor = SceneKit.Child(go.transform, "LeftAnchor", Vector3.zero).transform;
         ui.mt_rightAnchor = SceneKit.Child(go.transform, "RightAnchor", Vector3.zero).transform;
+        ui.mt_leftBottomAnchor = SceneKit.Child(go.transform, "LeftBottomAnchor", Vector3.zero).transform;
+        ui.mt_rightBottomAnchor = SceneKit.Child(go.transform, "RightBottomAnchor", Vector3.zero).transform;
+        ui.mt_bottomAnchor = SceneKit.Child(go.transform, "BottomAnchor", Vector3.zero).transform;
         ui.c_button = new C_Button?[ButtonContent.SlotCount];
         foreach (var slot in ButtonContent.Slots)
         {
-            Transform anchor = slot.Left ? ui.mt_leftAnchor : ui.mt_rightAnchor;
+            Transform anchor = (slot.Left, slot.Bottom) switch
+            {
+                (true, false) => ui.mt_leftAnchor,
+                (false, false) => ui.mt_rightAnchor,
+                (true, true) => ui.mt_leftBottomAnchor,
+                (false, true) => ui.mt_rightBottomAnchor,
+            };
             var place = new Vector2(slot.Left ? slot.Offset.x : -slot.Offset.x, slot.Offset.y);
             C_Button button = Button(anchor, slot.Value, ButtonContent.Folder + slot.Picture, place, slot.Kind);
             ui.c_button[slot.Slot] = button;

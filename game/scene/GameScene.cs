@@ -33,7 +33,7 @@ public static class GameScene
         collecting.Dispose();
         collecting = manicureArt.Collect();
         C_MG_ChoiseFinger manicure = ManicureBuilder.Build(levels.transform, ui, album);
-        ui.c_panel = PanelBuilder.Build(ui.transform);
+        ui.c_panel = PanelBuilder.Build(ui.mt_bottomAnchor);
         ui.c_panelSize = ToolBuilder.SizePanel(ui.mt_leftAnchor);
 
         C_GameMananger manager = new GameObject("GameMananger").AddComponent<C_GameMananger>();

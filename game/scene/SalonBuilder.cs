@@ -8,7 +8,7 @@ public static class SalonBuilder
         SceneKit.Picture(go.transform, "Background", SalonContent.Background, Vector2.zero, SortingOrders.Background);
         SceneKit.Picture(go.transform, "WallLeft", SalonContent.WallLeft, new Vector2(-SalonContent.BackgroundHalfWidth, 0f), SortingOrders.Background);
         SceneKit.Picture(go.transform, "WallRight", SalonContent.WallRight, new Vector2(SalonContent.BackgroundHalfWidth, 0f), SortingOrders.Background);
-        var fitted = new List<(Transform Trans, float HalfWidth)>();
+        var fitted = new List<(Transform Trans, float HalfWidth, float Bottom, float Top)>();
 
         AnimationSet wiggle = DecorAnimations.Wiggle();
         level.c_bgItems = new C_BGItems[SalonContent.Items.Length];
@@ -20,7 +20,8 @@ public static class SalonBuilder
             item.ma_anim = picture.gameObject.AddComponent<Animator>();
             item.ma_anim.runtimeAnimatorController = wiggle;
             level.c_bgItems[i] = item;
-            fitted.Add((picture.transform, ItemTouch(picture, item, sound) * 0.5f));
+            BoxCollider box = ItemTouch(picture, item, sound);
+            fitted.Add((picture.transform, box.size.x * 0.5f, box.center.y - box.size.y * 0.5f, box.center.y + box.size.y * 0.5f));
         }
 
         AnimationSet shown = ClientAnimations.Shown();
@@ -36,20 +37,23 @@ public static class SalonBuilder
         // The picture draws over the client's feet, so it takes the taps there too.
         albumBox.center = new Vector3(0f, 0f, -SalonContent.ItemTouchDepth);
         choise.mc_collider = albumBox;
-        fitted.Add((album.transform, SalonContent.AlbumPictureSize.x * 0.5f));
+        fitted.Add((album.transform, SalonContent.AlbumPictureSize.x * 0.5f, -SalonContent.AlbumPictureSize.y * 0.5f, SalonContent.AlbumPictureSize.y * 0.5f));
 
         C_SalonFit fit = go.AddComponent<C_SalonFit>();
         fit.mt_fitted = fitted.Select(f => f.Trans).ToArray();
         fit.m_designX = fitted.Select(f => f.Trans.localPosition.x).ToArray();
         fit.m_halfWidth = fitted.Select(f => f.HalfWidth).ToArray();
+        fit.m_designY = fitted.Select(f => f.Trans.localPosition.y).ToArray();
+        fit.m_boxBottom = fitted.Select(f => f.Bottom).ToArray();
+        fit.m_boxTop = fitted.Select(f => f.Top).ToArray();
 
         go.SetActive(false);
         return level;
     }
 
     // The touch box covers the middle of the picture, at least a finger wide, on the item itself so that it
-    // wiggles along; returns its width.
-    private static float ItemTouch(SpriteRenderer _picture, C_BGItems _item, int _sound)
+    // wiggles along; returns it.
+    private static BoxCollider ItemTouch(SpriteRenderer _picture, C_BGItems _item, int _sound)
     {
         GameObject go = _picture.gameObject;
         Bounds local = _picture.sprite is { } sprite ? sprite.bounds : new Bounds(Vector3.zero, Vector3.zero);
@@ -62,7 +66,7 @@ public static class SalonBuilder
         touch.mc_collider = box;
         touch.c_item = _item;
         touch.m_idSound = _sound;
-        return size.x;
+        return box;
     }
 
     private static C_Character Client(Transform _parent, C_MG_Start _level, int _index, AnimationSet _shown, AnimationSet _hidden)

@@ -2,8 +2,9 @@ using Zafi;
 using Zafi.SDK;
 
 /// <summary>
-/// Host of the game's buttons: keeps them in slots that the levels show and hide by number, places the two
-/// screen-edge anchors and turns a pressed button's value into its action.
+/// Host of the game's buttons: keeps them in slots that the levels show and hide by number, places the
+/// screen-edge anchors and turns a pressed button's value into its action. A shown banner's band is left to it:
+/// the anchors on its side move inwards by its height, and back when it goes.
 /// </summary>
 public class C_UI : MonoBehaviour
 {
@@ -18,9 +19,14 @@ public class C_UI : MonoBehaviour
     public C_PanelSize? c_panelSize;
     public Transform mt_leftAnchor = null!;
     public Transform mt_rightAnchor = null!;
+    public Transform mt_leftBottomAnchor = null!;
+    public Transform mt_rightBottomAnchor = null!;
+    /// <summary>The bottom edge's middle, where the tool panel's strip stands.</summary>
+    public Transform mt_bottomAnchor = null!;
     private int m_quitAnswerFrame = -1;
     private int m_anchoredWidth;
     private int m_anchoredHeight;
+    private (float Top, float Bottom) m_anchoredBanner;
 
     public void f_Init()
     {
@@ -29,17 +35,36 @@ public class C_UI : MonoBehaviour
         f_InitButton();
     }
 
-    /// <summary>Hangs the two anchors on the screen's left and right edges as the screen is now.</summary>
+    /// <summary>
+    /// Hangs the anchors on the screen's edges as the screen is now: the left and right ones at the side edges, the
+    /// top ones below a banner at the top and the bottom ones above a banner at the bottom.
+    /// </summary>
     public void f_PlaceAnchors()
     {
         Camera? camera = Camera.main;
         if (camera is null) return;
         m_anchoredWidth = Screen.width;
         m_anchoredHeight = Screen.height;
+        m_anchoredBanner = BannerBand.f_Insets(camera);
         float left = camera.ScreenToWorldPoint(new Vector3(0f, 0f, 0f)).x;
         float right = camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x;
-        mt_leftAnchor.position = new Vector3(left, 0f, mt_leftAnchor.position.z);
-        mt_rightAnchor.position = new Vector3(right, 0f, mt_rightAnchor.position.z);
+        Place(mt_leftAnchor, left, -m_anchoredBanner.Top);
+        Place(mt_rightAnchor, right, -m_anchoredBanner.Top);
+        Place(mt_leftBottomAnchor, left, m_anchoredBanner.Bottom);
+        Place(mt_rightBottomAnchor, right, m_anchoredBanner.Bottom);
+        Place(mt_bottomAnchor, 0f, m_anchoredBanner.Bottom);
+    }
+
+    private static void Place(Transform? _anchor, float _x, float _y)
+    {
+        if (_anchor is not null) _anchor.position = new Vector3(_x, _y, _anchor.position.z);
+    }
+
+    // The anchors follow a resize of the window and a banner that appears, goes, or changes its height or side.
+    private bool IsPlaced()
+    {
+        if (Screen.width != m_anchoredWidth || Screen.height != m_anchoredHeight) return false;
+        return Camera.main is not { } camera || BannerBand.f_Insets(camera) == m_anchoredBanner;
     }
 
     /// <summary>Every button, the tool panel and the size panel back to hidden.</summary>
@@ -52,10 +77,11 @@ public class C_UI : MonoBehaviour
 
     // The back key asks the quit dialog as the quit button does, when the game takes presses; the key that
     // answered the dialog in this frame does not ask again.
-    // A desktop window can be resized at any time: the anchors follow in the frame of the change, before drawing.
+    // A desktop window can be resized and a banner come or go at any time: the anchors follow in the frame of the
+    // change, before drawing.
     protected override void Update()
     {
-        if (Screen.width != m_anchoredWidth || Screen.height != m_anchoredHeight) f_PlaceAnchors();
+        if (!IsPlaced()) f_PlaceAnchors();
         if (!Input.GetKeyDown(KeyCode.Escape) || Time.frameCount == m_quitAnswerFrame) return;
         C_TouchController? router = C_TouchController.mc_this;
         if (router is null || !router.m_isWork || !router.m_clik) return;

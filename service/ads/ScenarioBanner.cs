@@ -10,6 +10,10 @@ public sealed class ScenarioBanner : Scenario
     private bool m_isShowing;
     private bool m_isStartered;
     private bool m_isPause;
+    // The plugin's answer for the banner on screen, asked again when the banner, its place or the screen changes.
+    private float m_pluginHeight;
+    private int m_pluginHeightWidth;
+    private int m_pluginHeightHeight;
 
     private ScenarioBanner()
     {
@@ -28,6 +32,35 @@ public sealed class ScenarioBanner : Scenario
 
     public bool _isPause => m_isPause;
 
+    /// <summary>
+    /// The height of the banner on screen now as a share of the screen height: the own banner layout's while it
+    /// shows, otherwise the plugin's; 0 when no banner shows. Games keep their touch targets out of that band.
+    /// </summary>
+    public static float GetShownHeight()
+    {
+        try
+        {
+            if (LayoutBanner._this is LayoutBanner own && own._shownHeight > 0f) return own._shownHeight / 2f;
+            return mc_this is { m_isShowing: true } banner ? banner.PluginHeight() : 0f;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("ScenarioBanner: GetShownHeight: " + e.Message);
+            return 0f;
+        }
+    }
+
+    // Asked once per shown banner and screen size: the plugin's answer is boxed, and the game asks every frame.
+    // While it knows no height yet (its banner is still coming), it is asked again.
+    private float PluginHeight()
+    {
+        if (m_pluginHeight > 0f && m_pluginHeightWidth == Screen.width && m_pluginHeightHeight == Screen.height) return m_pluginHeight;
+        m_pluginHeightWidth = Screen.width;
+        m_pluginHeightHeight = Screen.height;
+        m_pluginHeight = ZafiAds._this?.BannerGetHeight() ?? 0f;
+        return m_pluginHeight;
+    }
+
     protected override IExampleAdUnit? CreateTemplateAdUnit(EAdNetworkType.E _eAdNetworkType, string[]? _adUnits) =>
         new ExampleBanner(_eAdNetworkType, _adUnits, mc_adUnitLoader);
 
@@ -43,6 +76,7 @@ public sealed class ScenarioBanner : Scenario
         }
         m_isPause = false;
         m_isShowing = true;
+        m_pluginHeight = 0f;
         ThreadTimer._this?.BannerStartTimer(mc_adUnitLoader);
         return true;
     }
@@ -73,6 +107,7 @@ public sealed class ScenarioBanner : Scenario
     public void SetGravity()
     {
         EGravity gravity = ZafiAds._thisGet?._eBannerGravity ?? EGravity.BOTTOM;
+        m_pluginHeight = 0f;
         foreach (IExampleAdUnit adUnit in md_adUnitExample.Values) adUnit.SetGravity(gravity);
         LayoutBanner._this?.SetGravity(gravity);
     }

@@ -43,6 +43,9 @@ public class LayoutBanner : LayoutAdUnits, ILayoutBanner
 
     public static ILayoutBanner? _this => mi_this;
 
+    /// <summary>The banner's height in world units while it is on screen; 0 while it is hidden.</summary>
+    public float _shownHeight => this && gameObject.activeInHierarchy ? m_bannerHeight : 0f;
+
     /// <summary>Creates the one banner layout, placed by the facade's gravity and hidden.</summary>
     public static void Create()
     {

@@ -23,14 +23,15 @@ public sealed class GameWorld : IDisposable
     public const float ButtonPop = 0.4f;
 
     /// <param name="ads">Whether the service shows ads (the shipped settings); off by default, so that no ad covers the play.</param>
-    public GameWorld(int seed = 1234, bool ads = false)
+    /// <param name="banners">Without the shipped settings, whether banners (and only they) are used.</param>
+    public GameWorld(int seed = 1234, bool ads = false, bool banners = false)
     {
         Host = new Host(SalonComposition.RegisterAll, seed, typeof(C_GameMananger).Assembly, typeof(ZafiCenter).Assembly, typeof(PluginRegistry).Assembly);
         Screen.SetSize(540, 960);
         if (!ads)
         {
             string settings = Path.Combine(Host.DataFolder, ZafiSettings.FileName);
-            File.WriteAllText(settings, JsonUtility.ToJson(new ZafiSettings { bannerIsUse = false, interstitialIsUse = false, rewardIsUse = false }));
+            File.WriteAllText(settings, JsonUtility.ToJson(new ZafiSettings { bannerIsUse = banners, interstitialIsUse = false, rewardIsUse = false }));
             ZafiSettingsFile.FilePath = settings;
         }
         BuildConfig.SetOffline();

@@ -6,9 +6,10 @@ public static class TouchTargets
     /// <summary>
     /// Asserts that every enabled touch box lies inside a screen of <paramref name="_w"/> x <paramref name="_h"/>
     /// pixels and returns how many were checked; a row wider than the screen scrolls, so its icons are checked where
-    /// its two limits bring its ends in.
+    /// its two limits bring its ends in. A banner's band of <paramref name="_bottom"/> or <paramref name="_top"/>
+    /// pixels along an edge counts as outside.
     /// </summary>
-    public static int Inside(int _w, int _h, string _where)
+    public static int Inside(int _w, int _h, string _where, float _bottom = 0f, float _top = 0f)
     {
         var failures = new List<string>();
         var scrolls = EngineObject.FindObjectsOfType<C_IconPanelController>()
@@ -38,7 +39,7 @@ public static class TouchTargets
         {
             var shift = new Vector3(_shift, 0f, 0f);
             Vector2 lo = GameWorld.ScreenOf(_box.bounds.min + shift), hi = GameWorld.ScreenOf(_box.bounds.max + shift);
-            if (lo.x < -0.5f || lo.y < -0.5f || hi.x > _w + 0.5f || hi.y > _h + 0.5f) failures.Add($"{_where}: {_name} reaches {lo}..{hi}");
+            if (lo.x < -0.5f || lo.y < _bottom - 0.5f || hi.x > _w + 0.5f || hi.y > _h - _top + 0.5f) failures.Add($"{_where}: {_name} reaches {lo}..{hi}");
         }
     }
 }
