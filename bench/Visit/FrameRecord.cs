@@ -13,4 +13,5 @@ internal readonly record struct FrameRecord(
     int Uploads,
     int Texts,
     int PhotosSaved,
-    long RssBytes);
+    long RssBytes,
+    long ManagedBytes);

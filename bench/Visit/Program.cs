@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using System.Text.Json.Nodes;
 using Salon.App.Composition;
 using Salon.Bench.Visit;
@@ -16,7 +15,8 @@ using Zafi.SDK.UI;
 // album (docs/screenshots/visit.script). Every frame's wall time is recorded; the worst frames are printed with what
 // happened in them, with the frames over the budget and the peak resident set in each level. Interstitials are off,
 // as for the visit's screenshots, so no simulated ad waits between the levels. Frames run on the fixed step, but
-// unlike the app's automated runs a level's load does not wait for its decodes, as on a player's device.
+// unlike the app's automated runs a level's load does not wait for its decodes, as on a player's device; the script
+// waits instead while a level's pictures load, between two touches, so its taps meet the screens they were made for.
 // Run under a display:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Visit [-- worst-frames-to-print]
 const int Seed = 20261223;
@@ -34,22 +34,21 @@ Rng.Seed(Seed);
 Time.UseVirtualRealtime = true;
 
 var records = new List<FrameRecord>(script.LastFrame + TailFrames);
-var taps = TapsByFrame(script);
+var player = new WaitingScript(script);
 using (var window = new DesktopWindow(new WindowOptions(540, 960, FixedStep: true)))
 {
-    window.Script = new ScriptPlayer(script);
     BuildConfig.SetOffline();
     SalonComposition.RegisterAll();
     SplashBuilder.Build();
     SceneManager.LoadScene(SalonComposition.FirstScene);
     AdInspector.Create(false);
 
-    int lastFrame = script.LastFrame + TailFrames;
     int[] gcBefore = Collections();
     int uploadsBefore = window.Renderer.TextureUploads, textsBefore = window.Renderer.TextsRasterised;
     int photosBefore = Photos(work);
-    while (window.Frame < lastFrame)
+    while (window.Frame < player.LastFrame + TailFrames)
     {
+        window.Script = player.For(window.Frame + 1, LevelLoading());
         TimeSpan jit0 = System.Runtime.JitInfo.GetCompilationTime();
         long jitMethods0 = System.Runtime.JitInfo.GetCompiledMethodCount();
         long start = Stopwatch.GetTimestamp();
@@ -61,8 +60,8 @@ using (var window = new DesktopWindow(new WindowOptions(540, 960, FixedStep: tru
         string collections = gc[2] > gcBefore[2] ? "gen2" : gc[1] > gcBefore[1] ? "gen1" : gc[0] > gcBefore[0] ? "gen0" : "";
         gcBefore = gc;
         int uploads = window.Renderer.TextureUploads, texts = window.Renderer.TextsRasterised, photos = Photos(work);
-        records.Add(new FrameRecord(window.Frame, ms, Level(), FaderState(), taps.GetValueOrDefault(window.Frame, ""),
-            jitMs, jitMethods, collections, uploads - uploadsBefore, texts - textsBefore, photos - photosBefore, ResidentSet.Bytes()));
+        records.Add(new FrameRecord(window.Frame, ms, Level(), FaderState(), player.At(window.Frame),
+            jitMs, jitMethods, collections, uploads - uploadsBefore, texts - textsBefore, photos - photosBefore, ResidentSet.Bytes(), GC.GetTotalMemory(false)));
         (uploadsBefore, textsBefore, photosBefore) = (uploads, texts, photos);
     }
     PlayerPrefs.Save();
@@ -74,7 +73,7 @@ return 0;
 void Report(List<FrameRecord> frames, int worst)
 {
     Console.WriteLine($"Whole visit: {frames.Count} frames at 540 x 960, {frames.Sum(f => f.Milliseconds) / 1000:F1} s of wall time, " +
-        $"{frames.Count(f => f.PhotosSaved > 0)} photos saved; display {Environment.GetEnvironmentVariable("DISPLAY")}");
+        $"{frames.Count(f => f.PhotosSaved > 0)} photos saved, the script waited {player.Shift} frames for loads; display {Environment.GetEnvironmentVariable("DISPLAY")}");
     var sorted = frames.Select(f => f.Milliseconds).Order().ToArray();
     Console.WriteLine($"frame ms: median {sorted[sorted.Length / 2]:F1}, 99th {sorted[(int)(sorted.Length * 0.99)]:F1}, worst {sorted[^1]:F1}; " +
         $"over {BudgetMs} ms: {frames.Count(f => f.Milliseconds > BudgetMs)}");
@@ -88,9 +87,9 @@ void Report(List<FrameRecord> frames, int worst)
     foreach (var group in frames.Where(f => f.Milliseconds > BudgetMs).GroupBy(f => f.Level))
         Console.WriteLine($"  {group.Key,-16} {group.Count(),4} frames: {string.Join(", ", group.Select(f => $"{f.Frame} ({f.Milliseconds:F0} ms)"))}");
     Console.WriteLine();
-    Console.WriteLine("Peak resident set by level (the whole process, software GL included):");
+    Console.WriteLine("Peak resident set by level (the whole process, software GL included) and the managed heap's peak:");
     foreach (var group in frames.GroupBy(f => f.Level))
-        Console.WriteLine($"  {group.Key,-16} {group.Max(f => f.RssBytes) / (1024.0 * 1024.0),7:F0} MB over {group.Count()} frames, worst frame {group.Max(f => f.Milliseconds):F1} ms");
+        Console.WriteLine($"  {group.Key,-16} {group.Max(f => f.RssBytes) / (1024.0 * 1024.0),7:F0} MB, managed {group.Max(f => f.ManagedBytes) / (1024.0 * 1024.0),5:F0} MB, over {group.Count()} frames, worst frame {group.Max(f => f.Milliseconds):F1} ms");
 }
 
 static string Level()
@@ -117,15 +116,11 @@ static int[] Collections() => [GC.CollectionCount(0), GC.CollectionCount(1), GC.
 
 static int Photos(string folder) => Directory.EnumerateFiles(folder, "Image_*").Count();
 
-static Dictionary<int, string> TapsByFrame(TouchScript script)
+// A level's pictures are loading: the script waits (a child waits for the screen too).
+static bool LevelLoading()
 {
-    var byFrame = new Dictionary<int, StringBuilder>();
-    foreach (ScriptStep step in script.Steps)
-    {
-        if (!byFrame.TryGetValue(step.Frame, out StringBuilder? line)) byFrame[step.Frame] = line = new StringBuilder();
-        line.Append(line.Length > 0 ? ", " : "").Append(step.Action.ToString().ToLowerInvariant()).Append($" {step.Position.x:F0} {step.Position.y:F0}");
-    }
-    return byFrame.ToDictionary(p => p.Key, p => p.Value.ToString());
+    C_GameMananger? manager = C_GameMananger.mc_this ? C_GameMananger.mc_this : null;
+    return manager is not null && manager.a_level.Any(l => l.m_art is { IsStarted: true, IsReady: false });
 }
 
 // The shipped settings with interstitials switched off, as the visit's screenshots are taken.

@@ -5,7 +5,7 @@ namespace Salon.Engine;
 /// <summary>
 /// The pictures one part of a scene draws, loaded when that part is first shown rather than when it is built.
 /// Sprites loaded while the set collects (<see cref="Collect"/>) come back with their geometry at once and their
-/// pixels pending. <see cref="Load"/> decodes the pictures on the background boundary, two at a time;
+/// pixels pending. <see cref="Load"/> decodes the pictures on the background boundary, a few at a time;
 /// <see cref="Step"/>, once a frame on the main thread, fills the decoded ones in and uploads the textures that a
 /// sprite renderer shows, up to <see cref="PixelsPerStep"/> a frame, so no single frame pays for the whole set. A
 /// pending sprite whose texture is read before its set got to it loads there and then, so nothing ever draws a
@@ -13,12 +13,13 @@ namespace Salon.Engine;
 /// </summary>
 public sealed class PictureSet(string name)
 {
-    /// <summary>The pixels a step makes or uploads unless told otherwise: about one large background and a few pictures more.</summary>
-    public const long DefaultPixelsPerStep = 4L << 20;
+    /// <summary>The pixels a step makes or uploads unless told otherwise: about one full-screen picture of a 1080 × 1920 phone.</summary>
+    public const long DefaultPixelsPerStep = 2L << 20;
 
-    // A few pictures decode at a time: enough to keep a level's load short, few enough not to hold every decoded
-    // picture and its garbage at once.
-    private static readonly BackgroundLane[] s_lanes = [new("pictures 1"), new("pictures 2")];
+    // A few pictures decode at a time (half the cores, two to four): enough to keep a level's load short, few enough
+    // not to hold every decoded picture and its garbage at once.
+    private static readonly BackgroundLane[] s_lanes = Enumerable.Range(1, Math.Clamp(Environment.ProcessorCount / 2, 2, 4))
+        .Select(i => new BackgroundLane("pictures " + i)).ToArray();
     private static int s_nextLane;
     private static PictureSet? s_collecting;
 
