@@ -49,13 +49,13 @@ using (var window = new DesktopWindow(new WindowOptions(540, 960, FixedStep: tru
     while (window.Frame < player.LastFrame + TailFrames)
     {
         window.Script = player.For(window.Frame + 1, LevelLoading());
-        TimeSpan jit0 = System.Runtime.JitInfo.GetCompilationTime();
-        long jitMethods0 = System.Runtime.JitInfo.GetCompiledMethodCount();
+        TimeSpan jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long jitMethods0 = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         long start = Stopwatch.GetTimestamp();
         if (!window.Step()) break;
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        double jitMs = (System.Runtime.JitInfo.GetCompilationTime() - jit0).TotalMilliseconds;
-        int jitMethods = (int)(System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods0);
+        double jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0).TotalMilliseconds;
+        int jitMethods = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethods0);
         int[] gc = Collections();
         string collections = gc[2] > gcBefore[2] ? "gen2" : gc[1] > gcBefore[1] ? "gen1" : gc[0] > gcBefore[0] ? "gen0" : "";
         gcBefore = gc;
