@@ -1,8 +1,9 @@
 /// <summary>
 /// Keeps touchable pictures (the salon's background items and album picture, the sticker's size handle) inside a
 /// narrow screen: each moves towards the middle just as far as its touch box needs, and back to its design place
-/// when the screen widens. A shown banner's band counts as outside: an item whose box reaches into it moves up (or
-/// down, under a banner at the top) just clear of it, and back when the banner goes.
+/// when the screen widens. A shown banner's band counts as outside: the items of the lower half rise together by
+/// what the one deepest in a bottom banner's band needs to clear it, so they still stand together as drawn (the album
+/// book at the cat's cushion); those of the upper half sink together under a top banner; all come back when it goes.
 /// </summary>
 public class C_SalonFit : MonoBehaviour
 {
@@ -40,21 +41,25 @@ public class C_SalonFit : MonoBehaviour
         float middle = camera.transform.position.y;
         float low = m_fittedBanner.Bottom > 0f ? middle - camera.orthographicSize + m_fittedBanner.Bottom + Margin : float.NegativeInfinity;
         float high = m_fittedBanner.Top > 0f ? middle + camera.orthographicSize - m_fittedBanner.Top - Margin : float.PositiveInfinity;
+        (float rise, float sink) = Shifts(low, high);
         for (int i = 0; i < mt_fitted.Length; i++)
         {
             float limit = MathF.Max(0f, edge - m_halfWidth[i] - Margin);
             float x = Math.Clamp(m_designX[i], -limit, limit);
             Vector3 at = mt_fitted[i].localPosition;
-            float y = i < m_designY.Length ? ClearOfBand(i, low, high) : at.y;
+            float y = i < m_designY.Length ? m_designY[i] + (m_designY[i] < 0f ? rise : -sink) : at.y;
             mt_fitted[i].localPosition = new Vector3(x, y, at.z);
         }
     }
 
-    private float ClearOfBand(int _i, float _low, float _high)
+    private (float Rise, float Sink) Shifts(float _low, float _high)
     {
-        float y = m_designY[_i];
-        if (y + m_boxBottom[_i] < _low) y = _low - m_boxBottom[_i];
-        if (y + m_boxTop[_i] > _high) y = _high - m_boxTop[_i];
-        return y;
+        float rise = 0f, sink = 0f;
+        for (int i = 0; i < m_designY.Length; i++)
+        {
+            if (m_designY[i] < 0f) rise = MathF.Max(rise, _low - (m_designY[i] + m_boxBottom[i]));
+            else sink = MathF.Max(sink, m_designY[i] + m_boxTop[i] - _high);
+        }
+        return (rise, sink);
     }
 }

@@ -121,6 +121,10 @@ public sealed class BannerBandTests
         Assert.True(stage.Band > 0.05f * h, $"the banner is only {stage.Band} px high");
         TouchTargets.Inside(w, h, "client choice", stage.Band);
         Assert.Contains(free, b => b.Key.bounds.center.y > b.Value + 0.05f);
+        // The floor's items keep standing together as drawn: the book at the cat's cushion.
+        C_SalonFit fit = GameWorld.Start.GetComponent<C_SalonFit>()!;
+        float[] rises = fit.mt_fitted.Select((t, i) => (t, i)).Where(f => fit.m_designY[f.i] < 0f).Select(f => f.t.localPosition.y - fit.m_designY[f.i]).ToArray();
+        Assert.True(rises.Length >= 3 && rises.All(r => MathF.Abs(r - rises[0]) < 1e-4f && r > 0f), "the floor's items rose by " + string.Join(", ", rises));
         stage.Hide();
         Assert.All(free, b => Assert.True(MathF.Abs(b.Key.bounds.center.y - b.Value) < 0.005f, $"{b.Key.name} stays at {b.Key.bounds.center.y}, not {b.Value}"));
 
