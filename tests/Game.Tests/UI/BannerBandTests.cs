@@ -83,6 +83,13 @@ public sealed class BannerBandTests
             World.Host.Frame();
         }
 
+        /// <summary>Puts the banner at another edge or corner, as the game would through the facade.</summary>
+        public void SetGravity(EGravity _gravity)
+        {
+            ZafiAds._this!.BannerSetGravity(_gravity);
+            if (_kind == Kind.Own) Own.SetGravity(_gravity);
+        }
+
         public void Hide()
         {
             if (_kind == Kind.Own) Own.Hide();
@@ -137,20 +144,23 @@ public sealed class BannerBandTests
     }
 
     [Theory]
-    [InlineData(Kind.Plugin, 540, 960)]
-    [InlineData(Kind.Own, 411, 960)]
-    [InlineData(Kind.Own, 960, 540)]
-    public void EveryTouchTargetOfTheManicureLevelStandsClearOfABottomBannerAtEveryStep(Kind kind, int w, int h)
+    [InlineData(Kind.Plugin, 540, 960, EGravity.BOTTOM)]
+    [InlineData(Kind.Own, 411, 960, EGravity.BOTTOM)]
+    [InlineData(Kind.Own, 960, 540, EGravity.BOTTOM_LEFT)]
+    [InlineData(Kind.Own, 540, 960, EGravity.TOP)]
+    public void EveryTouchTargetOfTheManicureLevelStandsClearOfABannerAtEveryStep(Kind kind, int w, int h, EGravity gravity)
     {
         BannerStage stage = BannerStage.Open(kind);
         using GameWorld world = stage.World;
         Screen.SetSize(w, h);
+        stage.SetGravity(gravity);
         world.Host.Frames(2);
+        bool top = gravity == EGravity.TOP;
         var play = new ManicurePlay(world);
         play.EnterFromClientChoice();
         play.Settle();
         int checkedBoxes = 0;
-        ManicureTour.Run(play, stop => checkedBoxes += TouchTargets.Inside(w, h, stop, stage.Band));
+        ManicureTour.Run(play, stop => checkedBoxes += TouchTargets.Inside(w, h, stop, top ? 0f : stage.Band, top ? stage.Band : 0f));
         Assert.True(checkedBoxes > 100, $"only {checkedBoxes} touch targets were checked");
     }
 
@@ -160,8 +170,7 @@ public sealed class BannerBandTests
         BannerStage stage = BannerStage.Open(Kind.Own);
         using GameWorld world = stage.World;
         stage.Hide();
-        ZafiAds._this!.BannerSetGravity(EGravity.TOP);
-        ((LayoutBanner)LayoutBanner._this!).SetGravity(EGravity.TOP);
+        stage.SetGravity(EGravity.TOP);
         stage.Show();
         C_UI ui = GameWorld.Ui;
         float band = stage.Band * 2f / Screen.height;
