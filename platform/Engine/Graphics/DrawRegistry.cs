@@ -33,6 +33,9 @@ internal static class DrawRegistry
 
     static DrawRegistry() => World.AfterReset += Clear;
 
+    /// <summary>Changes whenever the shared order or a drawable's place in it (shown, layer bit) changes.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Drawables joined and not yet gone, masks included.</summary>
     public static int Count => s_slotOf.Count;
 
@@ -71,6 +74,7 @@ internal static class DrawRegistry
         if (s_orderCount == s_order.Length) Array.Resize(ref s_order, s_orderCount * 2);
         s_order[s_orderCount++] = new Ordered(slot, 0, false);
         s_unsorted = true;
+        Version++;
     }
 
     public static void Unregister(IDrawable2D drawable)
@@ -86,6 +90,7 @@ internal static class DrawRegistry
         if (k.Polled) s_polled.Remove(slot);
         k.Live = false;
         s_order[k.Pos] = new Ordered(slot, 0, false);
+        Version++;
         s_items[slot] = null;
         s_transforms[slot] = null;
         // The slot is reused only after the order has dropped it, so an index is never in the order twice.
@@ -160,7 +165,12 @@ internal static class DrawRegistry
             (k.X0, k.Y0, k.X1, k.Y1) = (r.xMin, r.yMin, r.xMax, r.yMax);
         }
         int bits = d.IsDrawable ? 1 << d.gameObject.layer : 0;
-        s_order[k.Pos] = new Ordered(slot, bits, culled);
+        var placed = new Ordered(slot, bits, culled);
+        if (placed != s_order[k.Pos])
+        {
+            s_order[k.Pos] = placed;
+            Version++;
+        }
     }
 
     // Removed slots leave the order in one pass and become free.
@@ -187,6 +197,7 @@ internal static class DrawRegistry
     private static void Sort()
     {
         s_unsorted = false;
+        Version++;
         int budget = 4 * s_orderCount + 64;
         for (int i = 1; i < s_orderCount; i++)
         {
@@ -226,6 +237,7 @@ internal static class DrawRegistry
         s_masks.Clear();
         s_unsorted = false;
         s_layerVersion = -1;
+        Version++;
     }
 
     /// <summary>One place of the shared order: the slot, its layer bit while it is drawable (0 otherwise), and whether its box is tested against the view.</summary>

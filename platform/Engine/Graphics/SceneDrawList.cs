@@ -9,13 +9,16 @@ namespace Salon.Engine.Graphics;
 /// <remarks>
 /// The keys and the order live in one registry shared by every camera and list, brought up to date from what
 /// changed since (see <see cref="DrawRegistry"/>): a frame whose keys did not change reads no object and sorts
-/// nothing, and a second camera pays only for picking its own drawables out of the shared order. Sprites outside
-/// the given view are left out. Building allocates nothing once warm.
+/// nothing, and a second camera pays only for picking its own drawables out of the shared order; a list built
+/// without a view stays as it is while nothing in that order moved. Sprites outside the given view are left out.
+/// Building allocates nothing once warm.
 /// </remarks>
 public sealed class SceneDrawList
 {
     private IDrawable2D[] _items = new IDrawable2D[64];
     private int _count;
+    private int _builtVersion = -1;
+    private int _builtMask;
     private readonly ItemView _view;
     private readonly List<SpriteMask> _masks = new();
 
@@ -56,6 +59,14 @@ public sealed class SceneDrawList
         bool cull = view.HasValue;
         Rect area = view.GetValueOrDefault();
 
+        _masks.Clear();
+        foreach (SpriteMask m in DrawRegistry.Masks)
+            if (m.IsDrawable && (mask & (1 << m.gameObject.layer)) != 0) _masks.Add(m);
+
+        // Nothing moved in the shared order since this list was built for the same layers: it is still right.
+        if (!cull && _builtVersion == DrawRegistry.Version && _builtMask == mask) return;
+        _builtVersion = cull ? -1 : DrawRegistry.Version;
+        _builtMask = mask;
         ReadOnlySpan<DrawRegistry.Ordered> order = DrawRegistry.Order;
         if (_items.Length < order.Length) _items = new IDrawable2D[Math.Max(order.Length, _items.Length * 2)];
         int kept = 0;
@@ -67,10 +78,6 @@ public sealed class SceneDrawList
         }
         if (_count > kept) Array.Clear(_items, kept, _count - kept);
         _count = kept;
-
-        _masks.Clear();
-        foreach (SpriteMask m in DrawRegistry.Masks)
-            if (m.IsDrawable && (mask & (1 << m.gameObject.layer)) != 0) _masks.Add(m);
     }
 
     /// <summary>The masks of the last build that clip <paramref name="renderer"/>, added to <paramref name="into"/>.</summary>

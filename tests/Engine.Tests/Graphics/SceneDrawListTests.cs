@@ -192,7 +192,7 @@ public sealed class SceneDrawListTests : IDisposable
     public static TheoryData<string> Changes => new()
     {
         "order", "sorting-layer", "layers-redefined", "disable", "enable", "deactivate", "deactivate-parent",
-        "reactivate-parent", "reparent", "unparent", "parent-z", "parent-z-scale", "own-z", "object-layer",
+        "reactivate-parent", "reparent", "unparent", "parent-z", "parent-z-scale", "own-z", "object-layer", "camera-mask",
         "no-sprite", "empty-text", "text-again", "destroy", "destroy-parent", "instantiate", "new-sprite",
     };
 
@@ -239,6 +239,7 @@ public sealed class SceneDrawListTests : IDisposable
             case "parent-z-scale": parent.transform.localScale = new Vector3(1f, 1f, -2f); break;
             case "own-z": s1.transform.localPosition = new Vector3(0f, 0f, 7f); break;
             case "object-layer": s1.gameObject.layer = 3; break;
+            case "camera-mask": s1.gameObject.layer = 3; list.Build(cam); cam.cullingMask = -1; break;
             case "no-sprite": s1.sprite = null; break;
             case "empty-text": text.text = ""; break;
             case "text-again": text.text = ""; list.Build(cam); text.text = "back"; break;
