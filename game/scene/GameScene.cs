@@ -33,6 +33,8 @@ public static class GameScene
         collecting.Dispose();
         collecting = manicureArt.Collect();
         C_MG_ChoiseFinger manicure = ManicureBuilder.Build(levels.transform, ui, album);
+        // The manicure's photo pops up in the album's frames.
+        foreach (string frame in AlbumContent.Frames) Resources.Load<Sprite>(frame);
         ui.c_panel = PanelBuilder.Build(ui.mt_bottomAnchor);
         ui.c_panelSize = ToolBuilder.SizePanel(ui.mt_leftAnchor);
 

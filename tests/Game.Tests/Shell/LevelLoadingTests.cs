@@ -52,6 +52,9 @@ public sealed class LevelLoadingTests
         Assert.True(pending.Distinct().Count() > 2, $"the manicure loaded in {pending.Distinct().Count()} steps");
         Assert.True(ManicureArt.IsReady);
         Assert.Equal(1f, GameWorld.Fader.m_spRen.color.a);
+        // The manicure's photo pops up in the album's frames, so they come with it rather than with the album.
+        Assert.All(GameWorld.Album.ms_frame, f => Assert.False(f.IsPending));
+        Assert.False(GameWorld.Album.m_art!.IsStarted);
         world.SettleSwitch();
         Assert.Same(manicure, GameWorld.Manager.c_usedLevel);
     }
