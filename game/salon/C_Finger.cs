@@ -25,6 +25,9 @@ public class C_Finger : MonoBehaviour
     public float m_countZ = FirstStickerZ;
     /// <summary>The bare lacquer picture of each form, from which a new visit starts painting.</summary>
     public Sprite?[] ms_bareLacquer = [];
+    public int m_idFinger;
+    /// <summary>The hand finger's finished nail, which shows the same lacquer picture as this close-up.</summary>
+    public SpriteRenderer? ms_handLacquer;
 
     private int[] m_bareVersion = [];
 
@@ -98,11 +101,11 @@ public class C_Finger : MonoBehaviour
         if (m_bareVersion.Length != lacquer.Length) m_bareVersion = Enumerable.Repeat(-1, lacquer.Length).ToArray();
         for (int form = 0; form < lacquer.Length && form < ms_bareLacquer.Length; form++)
         {
-            // A picture not made yet will be made bare.
-            if (lacquer[form] is { IsPending: true }) continue;
-            Texture2D? painted = lacquer[form]?.texture;
             Sprite? bare = ms_bareLacquer[form];
-            if (painted is null || bare is null || painted == bare.texture || painted.Version == m_bareVersion[form]) continue;
+            // A form never painted still shows the bare picture itself.
+            if (bare is null || lacquer[form] is not { } own || ReferenceEquals(own, bare)) continue;
+            Texture2D painted = own.texture;
+            if (painted.Version == m_bareVersion[form]) continue;
             painted.SetPixels32(bare.texture.RawPixels);
             painted.Apply();
             m_bareVersion[form] = painted.Version;
@@ -110,6 +113,29 @@ public class C_Finger : MonoBehaviour
     }
 
     public Sprite? f_GetNail(int _idNail) => s_nail[_idNail].f_GetSprite();
+
+    /// <summary>
+    /// The lacquer picture of the form shown, this finger's own to paint: a copy of the bare picture made the first
+    /// time it is asked for, so a finger never painted holds no pixels of its own and shows the bare picture.
+    /// </summary>
+    public Sprite? f_GetOwnLacquer()
+    {
+        S_Nail layer = s_nail[LayerLacquer];
+        Sprite? shown = layer.f_GetSprite();
+        int form = shown is null ? -1 : Array.IndexOf(layer.ms_sprite, shown);
+        if (form < 0 || form >= ms_bareLacquer.Length || !ReferenceEquals(shown, ms_bareLacquer[form])) return shown;
+        Sprite bare = shown!;
+        var texture = new Texture2D(bare.texture.width, bare.texture.height) { name = $"Lacquer{m_idFinger}_{form}" };
+        texture.SetPixels32(bare.texture.RawPixels);
+        texture.Apply();
+        Sprite own = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height),
+            new Vector2(bare.pivot.x / bare.rect.width, bare.pivot.y / bare.rect.height), bare.pixelsPerUnit);
+        // The hand's finished nail shares the list of pictures with the close-up.
+        layer.ms_sprite[form] = own;
+        layer.ms_spriteRenderer.sprite = own;
+        if (ms_handLacquer is not null && ReferenceEquals(ms_handLacquer.sprite, bare)) ms_handLacquer.sprite = own;
+        return own;
+    }
 
     public Transform f_GetTransform() => s_nail[LayerLacquer].f_GetTransform();
 

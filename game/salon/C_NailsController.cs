@@ -45,7 +45,8 @@ public class C_NailsController : MonoBehaviour
 
     public int f_GetDiametr() => m_diametr[m_idUsedDiametr];
 
-    public Sprite? f_GetNail() => c_finger[m_idFingre].f_GetNail(C_Finger.LayerLacquer);
+    /// <summary>The lacquer picture the painter paints: the finger's own copy, made on first use.</summary>
+    public Sprite? f_GetNail() => c_finger[m_idFingre].f_GetOwnLacquer();
 
     public Sprite? f_GetAbstract() => ms_abstract[m_idAbstract];
 

@@ -1,7 +1,7 @@
 /// <summary>
-/// The lacquer layer's pictures: for every finger and nail form its own copy of the form's bare picture, so that
-/// painting one finger never paints another; the close-up's lacquer layer and the hand finger's finished nail
-/// show the same copy.
+/// The lacquer layer's bare pictures, one per nail form; a finger paints its own copy of one, made when it is first
+/// painted, so that painting one finger never paints another; the close-up's lacquer layer and the hand finger's
+/// finished nail show the same picture.
 /// </summary>
 public static class LacquerTextures
 {
@@ -62,29 +62,4 @@ public static class LacquerTextures
         texture.Apply();
         return Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f), PainterPixelsPerUnit);
     }
-
-    /// <summary>One finger's copies of every form's bare picture, made when the bare ones are.</summary>
-    public static Sprite?[] ForFinger(Sprite?[] _bare, int _finger)
-    {
-        var copies = new Sprite?[_bare.Length];
-        for (int form = 0; form < _bare.Length; form++)
-        {
-            Sprite? bare = _bare[form];
-            if (bare is null) continue;
-            string name = $"Lacquer{_finger}_{form}";
-            copies[form] = Sprite.Deferred(name, new Rect(0f, 0f, bare.rect.width, bare.rect.height),
-                new Vector2(bare.pivot.x / bare.rect.width, bare.pivot.y / bare.rect.height), bare.pixelsPerUnit, () =>
-                {
-                    var texture = new Texture2D(bare.texture.width, bare.texture.height) { name = name };
-                    texture.SetPixels32(bare.texture.RawPixels);
-                    texture.Apply();
-                    return Copy(bare, texture);
-                });
-        }
-        return copies;
-    }
-
-    private static Sprite Copy(Sprite _source, Texture2D _texture) =>
-        Sprite.Create(_texture, new Rect(0f, 0f, _texture.width, _texture.height),
-            new Vector2(_source.pivot.x / _source.rect.width, _source.pivot.y / _source.rect.height), _source.pixelsPerUnit);
 }

@@ -1,6 +1,7 @@
 /// <summary>
 /// Builds the manicure level: background, mat, the hand with its fingers and problem marks, the five close-up
-/// fingers with their own lacquer pictures, the clear-nail window, the decoration tools and the highlight.
+/// fingers with their lacquer pictures (their own once painted), the clear-nail window, the decoration tools and
+/// the highlight.
 /// </summary>
 public static class ManicureBuilder
 {
@@ -16,12 +17,17 @@ public static class ManicureBuilder
         HandLayout layout = HandLayout.Load();
         Sprite?[] bare = LacquerTextures.Bare();
         var lacquer = new Sprite?[C_MG_ChoiseFinger.FingerCount][];
-        for (int f = 0; f < lacquer.Length; f++) lacquer[f] = LacquerTextures.ForFinger(bare, f);
+        // Every finger shows the bare pictures until it is first painted, and then its own copy (see C_Finger).
+        for (int f = 0; f < lacquer.Length; f++) lacquer[f] = (Sprite?[])bare.Clone();
 
         level.c_hand = Hand(go.transform, layout, lacquer);
         GameObject closeUps = SceneKit.Child(go.transform, "CloseUp", ManicureContent.CloseUpPlace);
         level.c_finger = new C_Finger[C_MG_ChoiseFinger.FingerCount];
-        for (int f = 0; f < level.c_finger.Length; f++) level.c_finger[f] = CloseUp(closeUps.transform, f, layout, lacquer[f], bare);
+        for (int f = 0; f < level.c_finger.Length; f++)
+        {
+            level.c_finger[f] = CloseUp(closeUps.transform, f, layout, lacquer[f], bare);
+            level.c_finger[f].ms_handLacquer = level.c_hand.c_finger[f].c_nail[1].ms_spriteRenderer;
+        }
 
         level.c_windowClear = WindowClearBuilder.Build(go.transform);
         level.c_stickers = ToolBuilder.Sticker(go.transform);
@@ -150,6 +156,7 @@ public static class ManicureBuilder
             new S_Nail { ms_spriteRenderer = top, ms_sprite = Forms("/Top") },
         ];
         finger.ms_bareLacquer = _bare;
+        finger.m_idFinger = _f;
         finger.ms_mask = Mask(go.transform, SortingOrders.CloseUpLacquer, SortingOrders.CloseUpSticker);
         go.tag = C_Stickers.TagNail;
         BoxCollider nailBox = go.AddComponent<BoxCollider>();

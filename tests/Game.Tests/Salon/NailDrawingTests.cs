@@ -48,6 +48,30 @@ public sealed class NailDrawingTests
     }
 
     [Fact]
+    public void Only_a_finger_opened_for_painting_holds_its_own_lacquer_copy_which_starts_bare_and_takes_the_strokes()
+    {
+        using PaintStage stage = PaintStage.Open(1);
+        C_Finger painted = PaintStage.Finger;
+        Sprite bare = painted.ms_bareLacquer[0]!;
+        Color32[] barePixels = bare.texture.GetPixels32();
+        Sprite own = PaintStage.Lacquer.sprite!;
+
+        foreach (C_Finger finger in PaintStage.Level.c_finger)
+            for (int form = 0; form < finger.ms_bareLacquer.Length; form++)
+                Assert.Equal(finger == painted && form == 0, !ReferenceEquals(finger.ms_bareLacquer[form], finger.s_nail[C_Finger.LayerLacquer].ms_sprite[form]));
+        Assert.NotSame(bare.texture, own.texture);
+        Assert.Equal(barePixels, own.texture.GetPixels32());
+        Assert.Equal((bare.rect, bare.pivot, bare.pixelsPerUnit), (own.rect, own.pivot, own.pixelsPerUnit));
+        Assert.Same(own, PaintStage.Level.c_hand.c_finger[1].c_nail[1].ms_spriteRenderer.sprite);
+
+        (int x, int y) = PaintStage.NailMiddle();
+        stage.Stroke((x, y - 30), (x, y + 30));
+
+        Assert.NotEqual(barePixels, own.texture.GetPixels32());
+        Assert.Equal(barePixels, bare.texture.GetPixels32());
+    }
+
+    [Fact]
     public void Painting_does_not_start_while_presses_are_refused()
     {
         using PaintStage stage = PaintStage.Open();

@@ -63,8 +63,12 @@ public sealed class LevelLoadingTests
     public void TheFaderHoldsBlackUntilTheLevelsPicturesAreInAndTapsMeanwhileDoNothing()
     {
         using var world = GameWorld.AtClientChoice();
-        // One picture a frame: the load outlasts the fader's cover.
+        // One picture a frame, and more pictures than the fader's cover has frames: the load outlasts the cover.
         PictureSet.PixelsPerStep = 1;
+        using (ManicureArt.Collect())
+            for (int i = 0; i < 120; i++)
+                Sprite.Deferred("Slow" + i, new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f), 100f,
+                    () => Sprite.Create(new Texture2D(1, 1), new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f)));
         int client = GameWorld.Start.m_idCharacter;
         C_ButtonChoise albumPicture = GameWorld.Start.GetComponentInChildren<C_ButtonChoise>()!;
         A_Level manicure = GameWorld.Manager.a_level[1];
