@@ -33,6 +33,8 @@ public class C_MG_ChoiseFinger : A_Level
     public C_Finger? c_usedFinger;
     public bool m_clearFinger;
     public bool m_bigNail;
+    /// <summary>Loads the pictures of one client (her hand and fingers); the others are not loaded until chosen.</summary>
+    public Action<int>? mf_loadClient;
 
     public override void f_Init()
     {
@@ -47,6 +49,17 @@ public class C_MG_ChoiseFinger : A_Level
         c_tatu.f_Activ(false);
         m_bigNail = false;
         gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The chosen client's pictures join the level's, to load with them behind the fader. Once the level's set has
+    /// loaded, a client chosen later gets a set of her own, which the switch to the level loads the same way.
+    /// </summary>
+    public void f_LoadClient(int _client)
+    {
+        if (mf_loadClient is null) return;
+        if (m_art is { IsStarted: true }) m_art = new PictureSet(m_art.Name);
+        using (m_art?.Collect()) mf_loadClient(_client);
     }
 
     public override A_Level f_Activ()

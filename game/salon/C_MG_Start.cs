@@ -92,6 +92,7 @@ public class C_MG_Start : A_Level
     {
         m_react = StartCoroutine(IEReact());
         yield return new WaitForSeconds(0.2f);
+        C_MG_ChoiseFinger.mc_this?.f_LoadClient(m_idCharacter);
         C_GameMananger.mc_this?.f_ChoiseLevel(1);
     }
 

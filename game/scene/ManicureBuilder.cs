@@ -29,6 +29,7 @@ public static class ManicureBuilder
             level.c_finger[f].ms_handLacquer = level.c_hand.c_finger[f].c_nail[1].ms_spriteRenderer;
         }
 
+        level.mf_loadClient = ClientLoader(level);
         level.c_windowClear = WindowClearBuilder.Build(go.transform);
         level.c_stickers = ToolBuilder.Sticker(go.transform);
         level.c_jewerly = ToolBuilder.Jewel(go.transform);
@@ -45,6 +46,17 @@ public static class ManicureBuilder
         go.SetActive(false);
         return level;
     }
+
+    /// <summary>Loads a client's hand and close-up fingers, the pictures that differ from client to client.</summary>
+    private static Action<int> ClientLoader(C_MG_ChoiseFinger _level) => _client =>
+    {
+        _level.c_hand.ms_hand[_client] ??= Resources.Load<Sprite>(ManicureContent.HandFolder + _client + "/Hand");
+        for (int f = 0; f < _level.c_finger.Length; f++)
+        {
+            Sprite?[] skin = _level.c_finger[f].s_nail[C_Finger.LayerSkin].ms_sprite;
+            skin[_client] ??= Resources.Load<Sprite>(ManicureContent.FingerFolder + _client + "/" + f);
+        }
+    };
 
     private static C_Mat Mat(Transform _level)
     {
@@ -69,8 +81,9 @@ public static class ManicureBuilder
         C_Hand hand = go.AddComponent<C_Hand>();
         hand.mt_trans = go.transform;
         hand.ms_shadow = SceneKit.Picture(go.transform, "Shadow", ManicureContent.HandShadow, Vector2.zero, SortingOrders.HandShadow);
-        hand.ms_spriteRenderer = SceneKit.Picture(go.transform, "Picture", ManicureContent.HandFolder + "0/Hand", Vector2.zero, SortingOrders.Hand);
-        hand.ms_hand = Enumerable.Range(0, SalonContent.ClientCount).Select(k => Resources.Load<Sprite>(ManicureContent.HandFolder + k + "/Hand")).ToArray();
+        hand.ms_spriteRenderer = SceneKit.Blank(go.transform, "Picture", SortingOrders.Hand);
+        // Filled in for a client when she is chosen (see ClientLoader).
+        hand.ms_hand = new Sprite?[SalonContent.ClientCount];
         hand.mc_nailColor = ManicureContent.NailColor;
 
         Sprite?[] natural = Forms("/Natural");
@@ -150,7 +163,7 @@ public static class ManicureBuilder
         SpriteRenderer top = SceneKit.Blank(go.transform, "Top", SortingOrders.CloseUpTop);
         finger.s_nail =
         [
-            new S_Nail { ms_spriteRenderer = skin, ms_sprite = Enumerable.Range(0, SalonContent.ClientCount).Select(k => Resources.Load<Sprite>(ManicureContent.FingerFolder + k + "/" + _f)).ToArray() },
+            new S_Nail { ms_spriteRenderer = skin, ms_sprite = new Sprite?[SalonContent.ClientCount] },
             new S_Nail { ms_spriteRenderer = natural, ms_sprite = Forms("/Natural") },
             new S_Nail { ms_spriteRenderer = lacquer, ms_sprite = _lacquer },
             new S_Nail { ms_spriteRenderer = top, ms_sprite = Forms("/Top") },

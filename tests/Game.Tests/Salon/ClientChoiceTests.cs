@@ -54,6 +54,50 @@ public sealed class ClientChoiceTests
         Assert.Equal(Enumerable.Range(0, 6), waves.Skip(second));
     }
 
+    [Fact]
+    public void OnlyTheChosenClientsHandAndFingersLoadAndAClientChosenLaterLoadsHersBeforeTheLevelShows()
+    {
+        using var world = GameWorld.AtClientChoice();
+        int first = GameWorld.Start.m_idCharacter;
+        EnterManicure(world);
+        AssertLoadedClients(first);
+
+        world.Host.Seconds(GameWorld.ButtonPop);
+        world.TapSlot(GameWorld.Ui.f_GetSlot(E_Button.home));
+        Assert.True(world.Host.RunUntil(() => GameWorld.Start.gameObject.activeSelf, 600));
+        world.SettleSwitch();
+        world.TapSlot(17);
+        Assert.True(world.Host.RunUntil(() => GameWorld.Router.m_clik && GameWorld.Ui.c_button[17]!.mc_collider!.enabled));
+        int second = GameWorld.Start.m_idCharacter;
+        Assert.NotEqual(first, second);
+        EnterManicure(world);
+        AssertLoadedClients(first, second);
+    }
+
+    private static void EnterManicure(GameWorld world)
+    {
+        C_Character client = GameWorld.Start.c_characters[GameWorld.Start.m_idCharacter];
+        world.Host.Tap(GameWorld.ScreenOf(client.transform.position + new Vector3(0f, 0.6f, 0f)));
+        A_Level manicure = GameWorld.Manager.a_level[1];
+        Assert.True(world.Host.RunUntil(() => manicure.gameObject.activeSelf, 900));
+        Assert.True(manicure.m_art!.IsReady);
+        world.SettleSwitch();
+    }
+
+    // The loaded clients' pictures are in when the level shows, and it shows the last one's; no other client's is loaded.
+    private static void AssertLoadedClients(params int[] _clients)
+    {
+        C_Hand hand = C_Hand.mc_this!;
+        for (int k = 0; k < hand.ms_hand.Length; k++)
+        {
+            bool loaded = _clients.Contains(k);
+            Assert.Equal(loaded, hand.ms_hand[k] is { IsPending: false });
+            Assert.All(C_MG_ChoiseFinger.mc_this!.c_finger, f => Assert.Equal(loaded, f.s_nail[C_Finger.LayerSkin].ms_sprite[k] is { IsPending: false }));
+        }
+        Assert.Same(hand.ms_hand[_clients[^1]], hand.ms_spriteRenderer.sprite);
+        Assert.Contains(hand.ms_hand[_clients[^1]]!, C_MG_ChoiseFinger.mc_this!.m_art!.Sprites);
+    }
+
     private static int Picked(int seed)
     {
         using var world = GameWorld.AtClientChoice(seed);
