@@ -72,12 +72,19 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawScreenCameras(int w, int h)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         QuadBatch.BeginFrame();
         Camera.GetAllCameras(_cameras);
+        // A first camera that clears the whole screen makes a clear to black beforehand a wasted pass of software GL.
+        Camera? first = null;
+        foreach (Camera camera in _cameras)
+            if (camera.targetTexture is null) { first = camera; break; }
+        if (first is null || first.clearFlags is not (CameraClearFlags.SolidColor or CameraClearFlags.Skybox) || !Covers(first.rect))
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (Camera camera in _cameras)
             if (camera.targetTexture is null) _drawer.Draw(camera, w, h);
     }
+
+    private static bool Covers(Rect r) => r.x <= 0f && r.y <= 0f && r.xMax >= 1f && r.yMax >= 1f;
 
     public Color32[] RenderToImage(Camera camera, int width, int height)
     {
