@@ -50,6 +50,8 @@ public static class AppRunner
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindow(DesktopWindow window, AppOptions options, ScriptPlayer? script)
     {
+        // Compiles what the game will run soon beside the main thread, now that the splash is up.
+        MethodWarmUp warmUp = GameWarmUp.Start();
         // Cancelled when the app closes, so that an embedded server still starting stops at its next step.
         using var closing = new CancellationTokenSource();
         // SIGTERM and Ctrl+C close the window the same way as its close button, with a shorter wait for the report;
@@ -91,6 +93,7 @@ public static class AppRunner
         {
             // A server still starting stops while the window closes and the preferences are saved.
             closing.Cancel();
+            warmUp.Stop();
             window.Dispose();
             PlayerPrefs.Save();
             // It is waited for, so it is stopped rather than left listening.

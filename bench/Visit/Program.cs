@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Salon.App.Composition;
+using Salon.App.Startup;
 using Salon.Bench.Visit;
 using Salon.Desktop.Automation;
 using Salon.Desktop.Window;
@@ -18,11 +19,13 @@ using Zafi.SDK.UI;
 // unlike the app's automated runs a level's load does not wait for its decodes, as on a player's device; the script
 // waits instead while a level's pictures load, between two touches, so its taps meet the screens they were made for.
 // Run under a display:
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Visit [-- worst-frames-to-print]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Visit [-- worst-frames-to-print] [--cold]
 const int Seed = 20261223;
 const double BudgetMs = 50;
 const int TailFrames = 420;
-int worstToPrint = args.Length > 0 ? int.Parse(args[0]) : 15;
+int worstToPrint = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 15;
+// "--cold" leaves out the app's method warm-up, for a pair with and without it in one sitting.
+bool warm = !args.Contains("--cold");
 
 string root = RepoRoot();
 TouchScript script = TouchScript.Load(Path.Combine(root, "docs", "screenshots", "visit.script"));
@@ -37,6 +40,7 @@ var records = new List<FrameRecord>(script.LastFrame + TailFrames);
 var player = new WaitingScript(script);
 using (var window = new DesktopWindow(new WindowOptions(540, 960, FixedStep: true)))
 {
+    MethodWarmUp? warmUp = warm ? GameWarmUp.Start() : null;
     BuildConfig.SetOffline();
     SalonComposition.RegisterAll();
     SplashBuilder.Build();
@@ -64,6 +68,7 @@ using (var window = new DesktopWindow(new WindowOptions(540, 960, FixedStep: tru
             jitMs, jitMethods, collections, uploads - uploadsBefore, texts - textsBefore, photos - photosBefore, ResidentSet.Bytes(), GC.GetTotalMemory(false)));
         (uploadsBefore, textsBefore, photosBefore) = (uploads, texts, photos);
     }
+    warmUp?.Stop();
     PlayerPrefs.Save();
 }
 Directory.Delete(work, true);

@@ -12,6 +12,17 @@ public static class WavReader
     /// <summary>Decodes a whole file; throws <see cref="InvalidDataException"/> with the reason when it is not a readable WAV.</summary>
     public static AudioClip Decode(byte[] file, string name, string? filePath = null)
     {
+        AudioClip clip = Read(file, name, filePath);
+        clip.Decode();
+        return clip;
+    }
+
+    /// <summary>
+    /// Checks the file and reads its length and format now, and leaves its samples to be decoded when the clip is
+    /// first played or read (or earlier by <see cref="AudioClip.Decode"/>, from any thread); throws like <see cref="Decode"/>.
+    /// </summary>
+    public static AudioClip Read(byte[] file, string name, string? filePath = null)
+    {
         ReadOnlySpan<byte> s = file;
         if (s.Length < 12 || !Tag(s, 0, "RIFF") || !Tag(s, 8, "WAVE")) throw new InvalidDataException("not a RIFF/WAVE file");
 
@@ -39,14 +50,14 @@ public static class WavReader
                 if (!haveFormat) throw new InvalidDataException("data chunk comes before the format chunk");
                 // Writers that stream sometimes leave the size unset; take what the file holds.
                 int length = (int)Math.Min(size, (uint)(s.Length - body));
-                return Build(s.Slice(body, length), name, filePath, format, channels, rate, bits, blockAlign);
+                return Defer(file, body, length, name, filePath, format, channels, rate, bits, blockAlign);
             }
             pos = (int)Math.Min(end + (size & 1), int.MaxValue);
         }
         throw new InvalidDataException("no data chunk");
     }
 
-    private static AudioClip Build(ReadOnlySpan<byte> data, string name, string? filePath, int format, int channels, int rate, int bits, int blockAlign)
+    private static AudioClip Defer(byte[] file, int body, int length, string name, string? filePath, int format, int channels, int rate, int bits, int blockAlign)
     {
         if (channels < 1) throw new InvalidDataException("no channels");
         if (rate < 1) throw new InvalidDataException("sample rate is not positive");
@@ -54,8 +65,14 @@ public static class WavReader
         bool supported = format == FormatPcm ? bits is 8 or 16 or 24 or 32 : format == FormatFloat && bits == 32;
         if (!supported) throw new InvalidDataException($"unsupported sample format {format} with {bits} bits");
         if (blockAlign < bytesPerSample * channels) blockAlign = bytesPerSample * channels;
+        int frames = length / blockAlign;
+        return AudioClip.Deferred(name, frames, channels, rate, filePath,
+            () => Samples(file.AsSpan(body, length), frames, format, channels, bits, blockAlign));
+    }
 
-        int frames = data.Length / blockAlign;
+    private static float[] Samples(ReadOnlySpan<byte> data, int frames, int format, int channels, int bits, int blockAlign)
+    {
+        int bytesPerSample = bits / 8;
         var samples = new float[frames * channels];
         int k = 0;
         for (int f = 0; f < frames; f++)
@@ -75,7 +92,7 @@ public static class WavReader
                     };
             }
         }
-        return AudioClip.FromSamples(name, samples, channels, rate, filePath);
+        return samples;
     }
 
     private static bool Tag(ReadOnlySpan<byte> s, int at, string tag) =>

@@ -65,12 +65,26 @@ public sealed class AudioLoadingTests : IDisposable
         Assert.Equal(new[] { 0f, -1f, 127f / 128f, 0.5f }, clip.Data.ToArray());
     }
 
+    [Fact]
+    public void AClipReadForLaterDecodesOnItsFirstReadWithTheSameSamples()
+    {
+        byte[] file = Wav(1, 11025, 8, [128, 0, 255, 192]);
+        AudioClip later = WavReader.Read(file, "m");
+
+        Assert.False(later.IsDecoded);
+        Assert.True(later.HasData);
+        Assert.Equal((4, 1, 11025), (later.samples, later.channels, later.frequency));
+        Assert.Equal(WavReader.Decode(file, "m").Data.ToArray(), later.Data.ToArray());
+        Assert.True(later.IsDecoded);
+    }
+
     [Theory]
     [InlineData(1, 12)]
     [InlineData(2, 16)]
     public void UnsupportedOrDamagedFilesSayWhy(int format, int bits)
     {
         Assert.Throws<InvalidDataException>(() => WavReader.Decode(Wav(1, 8000, bits, [0, 0, 0, 0], format), "x"));
+        Assert.Throws<InvalidDataException>(() => WavReader.Read(Wav(1, 8000, bits, [0, 0, 0, 0], format), "x"));
         Assert.Throws<InvalidDataException>(() => WavReader.Decode(Encoding.ASCII.GetBytes("RIFF1234WAVE"), "x"));
         Assert.Throws<InvalidDataException>(() => WavReader.Decode([1, 2, 3], "x"));
     }
@@ -89,6 +103,9 @@ public sealed class AudioLoadingTests : IDisposable
         Assert.Equal("click", click.name);
         Assert.Equal(0.5f, click.length, 5);
         Assert.True(click.HasData);
+        // Its samples are decoded on the background, not by the load.
+        Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(click.IsDecoded);
 
         AudioClip music = Resources.Load<AudioClip>("Sound/music")!;
         Assert.Equal((2, 44100), (music.channels, music.frequency));

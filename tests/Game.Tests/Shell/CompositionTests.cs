@@ -19,6 +19,18 @@ public sealed class CompositionTests
     }
 
     [Fact]
+    public void TheTestHostPlaysTheGameWithoutCompilingAhead()
+    {
+        using var world = new GameWorld();
+
+        SceneManager.LoadScene(SalonComposition.FirstScene);
+
+        Assert.True(world.Host.RunUntilSettled(() => SceneManager.ActiveSceneIndex == GameScene.BuildIndex, GameWorld.ServiceStartFrames));
+        // Only the app and the benches compile ahead; here every method compiles at its first call, as it always did.
+        Assert.Equal(0, MethodWarmUp.Running);
+    }
+
+    [Fact]
     public void RegisteringEverythingASecondTimeThrowsInsteadOfReplacingWhatIsThere()
     {
         using var world = new GameWorld();

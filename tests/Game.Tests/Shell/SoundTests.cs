@@ -89,6 +89,20 @@ public sealed class SoundTests
         Assert.True(sound.ma_bg.isPlaying);
     }
 
+    [Fact]
+    public void TheFirstTapRightAfterTheBuildPlaysItsWholeClick()
+    {
+        using var host = NewSound(out C_Sound sound);
+        sound.f_Clik(0);
+
+        AudioClip click = sound.ma_clik.clip!;
+        Assert.True(sound.ma_clik.isPlaying);
+        // Decoded there and then if the background had not done it yet.
+        Assert.Equal(click.samples * click.channels, click.Data.Length);
+        Assert.True(click.IsDecoded);
+        Assert.Contains(click.Data.ToArray(), v => v != 0f);
+    }
+
     private static Host NewSound(out C_Sound sound, int storedSound = -1)
     {
         var host = new Host(1234, typeof(C_GameMananger).Assembly);
