@@ -11,15 +11,15 @@ public static class AudioAssets
         string? file = Resources.FindFile(path, ".wav", ".ogg");
         if (file is null) return null;
         string name = path[(path.LastIndexOf('/') + 1)..];
-        byte[] bytes = File.ReadAllBytes(file);
         if (file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
         {
-            // Checked now, decoded on the background (a first play that comes sooner decodes it there and then),
-            // so that a scene's build does not decode its sounds.
-            AudioClip clip = WavReader.Read(bytes, name, file);
+            // Its head is checked now, its samples read and decoded on the background (a first play that comes
+            // sooner decodes it there and then), so that a scene's build neither reads nor decodes its sounds.
+            AudioClip clip = WavReader.ReadFile(file, name);
             Background.Run("decoding " + path, _ => clip.Decode());
             return clip;
         }
+        byte[] bytes = File.ReadAllBytes(file);
         if (!OggInfo.TryRead(bytes, out int samples, out int channels, out int frequency))
             throw new InvalidDataException("not an Ogg Vorbis file");
         return AudioClip.FromFile(name, file, samples, channels, frequency);

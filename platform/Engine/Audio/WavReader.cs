@@ -23,7 +23,46 @@ public static class WavReader
     /// </summary>
     public static AudioClip Read(byte[] file, string name, string? filePath = null)
     {
-        ReadOnlySpan<byte> s = file;
+        Layout layout = Parse(file, file.Length) ?? throw new InvalidDataException("no data chunk");
+        return Defer(layout, name, filePath, () => file, layout.Body);
+    }
+
+    /// <summary>
+    /// As <see cref="Read(byte[], string, string?)"/> for a file on disk, of which only the head is read now: the
+    /// samples are read with their decode. A file gone or cut short by then decodes as silence, with an error logged.
+    /// </summary>
+    public static AudioClip ReadFile(string path, string name)
+    {
+        byte[] head;
+        long fileLength;
+        using (FileStream stream = File.OpenRead(path))
+        {
+            fileLength = stream.Length;
+            head = new byte[(int)Math.Min(fileLength, HeadBytes)];
+            stream.ReadExactly(head);
+        }
+        // A head that does not reach the data chunk (long metadata before it) means reading it all now.
+        Layout? layout = Parse(head, fileLength);
+        if (layout is null) return Read(File.ReadAllBytes(path), name, path);
+        Layout at = layout.Value;
+        return Defer(at, name, path, () =>
+        {
+            using FileStream stream = File.OpenRead(path);
+            var data = new byte[at.Length];
+            stream.Position = at.Body;
+            stream.ReadExactly(data);
+            return data;
+        }, 0);
+    }
+
+    private const int HeadBytes = 64 << 10;
+
+    private readonly record struct Layout(int Format, int Channels, int Rate, int Bits, int BlockAlign, int Body, int Length);
+
+    // Reads the chunks of a file's first bytes; null when they end before the data chunk does begin.
+    private static Layout? Parse(ReadOnlySpan<byte> s, long fileLength)
+    {
+        bool whole = s.Length >= fileLength;
         if (s.Length < 12 || !Tag(s, 0, "RIFF") || !Tag(s, 8, "WAVE")) throw new InvalidDataException("not a RIFF/WAVE file");
 
         int format = 0, channels = 0, rate = 0, bits = 0, blockAlign = 0;
@@ -36,6 +75,7 @@ public static class WavReader
             long end = body + (long)size;
             if (Tag(s, pos, "fmt "))
             {
+                if (end > s.Length && !whole) return null;
                 if (size < 16 || end > s.Length) throw new InvalidDataException("format chunk is too short");
                 format = BinaryPrimitives.ReadUInt16LittleEndian(s[body..]);
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(s[(body + 2)..]);
@@ -49,16 +89,18 @@ public static class WavReader
             {
                 if (!haveFormat) throw new InvalidDataException("data chunk comes before the format chunk");
                 // Writers that stream sometimes leave the size unset; take what the file holds.
-                int length = (int)Math.Min(size, (uint)(s.Length - body));
-                return Defer(file, body, length, name, filePath, format, channels, rate, bits, blockAlign);
+                int length = (int)Math.Min(size, Math.Min(fileLength - body, int.MaxValue));
+                return new Layout(format, channels, rate, bits, blockAlign, body, length);
             }
             pos = (int)Math.Min(end + (size & 1), int.MaxValue);
         }
+        if (!whole) return null;
         throw new InvalidDataException("no data chunk");
     }
 
-    private static AudioClip Defer(byte[] file, int body, int length, string name, string? filePath, int format, int channels, int rate, int bits, int blockAlign)
+    private static AudioClip Defer(Layout layout, string name, string? filePath, Func<byte[]> data, int offset)
     {
+        (int format, int channels, int rate, int bits, int blockAlign, _, int length) = layout;
         if (channels < 1) throw new InvalidDataException("no channels");
         if (rate < 1) throw new InvalidDataException("sample rate is not positive");
         int bytesPerSample = bits / 8;
@@ -66,8 +108,17 @@ public static class WavReader
         if (!supported) throw new InvalidDataException($"unsupported sample format {format} with {bits} bits");
         if (blockAlign < bytesPerSample * channels) blockAlign = bytesPerSample * channels;
         int frames = length / blockAlign;
-        return AudioClip.Deferred(name, frames, channels, rate, filePath,
-            () => Samples(file.AsSpan(body, length), frames, format, channels, bits, blockAlign));
+        return AudioClip.Deferred(name, frames, channels, rate, filePath, () =>
+        {
+            byte[] bytes;
+            try { bytes = data(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError($"Sound {name} could not be read ({e.Message}); it plays as silence");
+                return new float[frames * channels];
+            }
+            return Samples(bytes.AsSpan(offset, length), frames, format, channels, bits, blockAlign);
+        });
     }
 
     private static float[] Samples(ReadOnlySpan<byte> data, int frames, int format, int channels, int bits, int blockAlign)

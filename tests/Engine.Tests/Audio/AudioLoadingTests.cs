@@ -79,6 +79,35 @@ public sealed class AudioLoadingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4)]
+    [InlineData(200_000)]
+    public void AFileOnDiskReadsItsHeadNowAndItsSamplesWithTheDecode(int dataBytes)
+    {
+        byte[] data = new byte[dataBytes];
+        new Random(7).NextBytes(data);
+        string path = Path.Combine(_host.DataFolder, "long.wav");
+        File.WriteAllBytes(path, Wav(2, 22050, 16, data));
+
+        AudioClip later = WavReader.ReadFile(path, "long");
+
+        Assert.False(later.IsDecoded);
+        Assert.Equal((dataBytes / 4, 2, 22050), (later.samples, later.channels, later.frequency));
+        Assert.Equal(WavReader.Decode(File.ReadAllBytes(path), "long").Data.ToArray(), later.Data.ToArray());
+    }
+
+    [Fact]
+    public void AFileGoneBeforeItsDecodePlaysAsSilenceOfItsLengthAndSaysSo()
+    {
+        string path = Path.Combine(_host.DataFolder, "gone.wav");
+        File.WriteAllBytes(path, Wav(1, 8000, 16, new byte[200_000]));
+        AudioClip later = WavReader.ReadFile(path, "gone");
+        File.Delete(path);
+
+        Assert.Equal(new float[100_000], later.Data.ToArray());
+        Assert.True(_host.Logged("Sound gone could not be read"));
+    }
+
+    [Theory]
     [InlineData(1, 12)]
     [InlineData(2, 16)]
     public void UnsupportedOrDamagedFilesSayWhy(int format, int bits)
