@@ -5,15 +5,15 @@ namespace Salon.Game.Tests.UI;
 [Collection(GameCollection.Name)]
 public sealed class ScreenFitTests
 {
+    // 4:3 to 21:9, upright and turned.
+    public static readonly TheoryData<int, int> Sizes = new()
+    {
+        { 720, 960 }, { 540, 960 }, { 432, 960 }, { 411, 960 },
+        { 960, 720 }, { 960, 540 }, { 960, 432 }, { 960, 411 },
+    };
+
     [Theory]
-    [InlineData(720, 960)]
-    [InlineData(540, 960)]
-    [InlineData(432, 960)]
-    [InlineData(411, 960)]
-    [InlineData(960, 720)]
-    [InlineData(960, 540)]
-    [InlineData(960, 432)]
-    [InlineData(960, 411)]
+    [MemberData(nameof(Sizes))]
     public void EveryTouchTargetOfTheClientChoiceAndTheAlbumIsInsideTheScreen(int w, int h)
     {
         using var world = GameWorld.AtClientChoice();
@@ -30,14 +30,7 @@ public sealed class ScreenFitTests
     }
 
     [Theory]
-    [InlineData(720, 960)]
-    [InlineData(540, 960)]
-    [InlineData(432, 960)]
-    [InlineData(411, 960)]
-    [InlineData(960, 720)]
-    [InlineData(960, 540)]
-    [InlineData(960, 432)]
-    [InlineData(960, 411)]
+    [MemberData(nameof(Sizes))]
     public void EveryTouchTargetOfTheManicureLevelIsInsideTheScreenAtEveryStep(int w, int h)
     {
         using GameWorld world = GameWorld.AtClientChoice();
