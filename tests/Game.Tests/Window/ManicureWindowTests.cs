@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Salon.Desktop.Automation;
 using Salon.Desktop.Tests.Window;
 using Salon.Game.Tests.Support;
@@ -6,7 +5,7 @@ using Salon.Game.Tests.Support;
 namespace Salon.Game.Tests.Window;
 
 [Collection(GameWindowCollection.Name)]
-public sealed partial class ManicureWindowTests(WindowFixture fixture)
+public sealed class ManicureWindowTests(WindowFixture fixture)
 {
     /// <summary>The script's frames count from the app's start, where the client choice is ready by frame 300.</summary>
     private const int ScriptReady = 300;
@@ -26,7 +25,7 @@ public sealed partial class ManicureWindowTests(WindowFixture fixture)
         int shift = window.Frame + 5 - ScriptReady;
         try
         {
-            window.Script = new ScriptPlayer(TouchScript.Parse(Shift(File.ReadAllText(ScriptPath()), shift)));
+            window.Script = new ScriptPlayer(ScreenshotScript.Load("manicure.script", shift));
 
             window.Run(HandView + shift - window.Frame);
             C_MG_ChoiseFinger level = ManicurePlay.Level;
@@ -55,20 +54,4 @@ public sealed partial class ManicureWindowTests(WindowFixture fixture)
 
     private static Color32 Pixel(global::Salon.Desktop.Window.DesktopWindow _window, Vector2 _at) =>
         _window.Renderer.ReadScreen()[(int)_at.y * Screen.width + (int)_at.x];
-
-    private static string Shift(string _script, int _by) =>
-        FrameStep().Replace(_script, m => "frame " + (int.Parse(m.Groups[1].Value) + _by));
-
-    [GeneratedRegex(@"^frame (\d+)", RegexOptions.Multiline)]
-    private static partial Regex FrameStep();
-
-    private static string ScriptPath()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string path = Path.Combine(dir.FullName, "docs", "screenshots", "manicure.script");
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException("docs/screenshots/manicure.script");
-    }
 }

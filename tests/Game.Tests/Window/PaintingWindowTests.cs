@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Salon.Desktop.Automation;
 using Salon.Desktop.Tests.Window;
 using Salon.Game.Tests.Support;
@@ -6,7 +5,7 @@ using Salon.Game.Tests.Support;
 namespace Salon.Game.Tests.Window;
 
 [Collection(GameWindowCollection.Name)]
-public sealed partial class PaintingWindowTests(WindowFixture fixture)
+public sealed class PaintingWindowTests(WindowFixture fixture)
 {
     /// <summary>The script's frames count from the app's start, where the client choice is ready by frame 300.</summary>
     private const int ScriptReady = 300;
@@ -26,7 +25,7 @@ public sealed partial class PaintingWindowTests(WindowFixture fixture)
         int shift = window.Frame + 5 - ScriptReady;
         try
         {
-            window.Script = new ScriptPlayer(TouchScript.Parse(Shift(File.ReadAllText(ScriptPath()), shift)));
+            window.Script = new ScriptPlayer(ScreenshotScript.Load("painting.script", shift));
 
             window.Run(CloseUp + shift - window.Frame);
             C_MG_ChoiseFinger level = PaintStage.Level;
@@ -113,21 +112,5 @@ public sealed partial class PaintingWindowTests(WindowFixture fixture)
         Sprite sprite = _renderer.sprite!;
         var local = new Vector3((_x + 0.5f - sprite.pivot.x) / sprite.pixelsPerUnit, (_y + 0.5f - sprite.pivot.y) / sprite.pixelsPerUnit, 0f);
         return GameWorld.ScreenOf(_renderer.transform.TransformPoint(local));
-    }
-
-    private static string Shift(string _script, int _by) =>
-        FrameStep().Replace(_script, m => "frame " + (int.Parse(m.Groups[1].Value) + _by));
-
-    [GeneratedRegex(@"^frame (\d+)", RegexOptions.Multiline)]
-    private static partial Regex FrameStep();
-
-    private static string ScriptPath()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string path = Path.Combine(dir.FullName, "docs", "screenshots", "painting.script");
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException("docs/screenshots/painting.script");
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Salon.Desktop.Automation;
 using Salon.Desktop.Tests.Window;
 using Salon.Game.Tests.Support;
@@ -6,7 +5,7 @@ using Salon.Game.Tests.Support;
 namespace Salon.Game.Tests.Window;
 
 [Collection(GameWindowCollection.Name)]
-public sealed partial class WholeVisitWindowTests(WindowFixture fixture)
+public sealed class WholeVisitWindowTests(WindowFixture fixture)
 {
     /// <summary>The app's seed for automated runs, which the script was made with.</summary>
     private const int Seed = 20261223;
@@ -17,7 +16,6 @@ public sealed partial class WholeVisitWindowTests(WindowFixture fixture)
     [WindowFact]
     public void AWholeVisitReplayedFromItsScriptLeavesPhotosOfTheFingerAndTheHandInTheAlbum() => fixture.Run(window =>
     {
-        string text = File.ReadAllText(Path.Combine(RepoRoot(), "docs", "screenshots", "visit.script"));
         using var world = new GameWorld(Seed);
         window.Install();
         world.StartService();
@@ -26,7 +24,7 @@ public sealed partial class WholeVisitWindowTests(WindowFixture fixture)
         world.Host.Seconds(GameWorld.ButtonPop + 0.5f);
 
         int shift = window.Frame - ReadyFrame;
-        TouchScript script = TouchScript.Parse(FrameNumber().Replace(text, m => "frame " + (int.Parse(m.Groups[1].Value) + shift)));
+        TouchScript script = ScreenshotScript.Load("visit.script", shift);
         window.Script = new ScriptPlayer(script);
         try
         {
@@ -51,14 +49,4 @@ public sealed partial class WholeVisitWindowTests(WindowFixture fixture)
 
     // Skin is warm (red over green over blue) and light; the mats, the table and the camera's backdrop are not.
     private static bool IsSkin(Color32 p) => p.r > 150 && p.r > p.g && p.g > p.b && p.r - p.b > 40;
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Salon.sln"))) return dir.FullName;
-        throw new InvalidOperationException("The repository root (Salon.sln) was not found above the test folder.");
-    }
-
-    [GeneratedRegex(@"^frame (\d+)", RegexOptions.Multiline)]
-    private static partial Regex FrameNumber();
 }
