@@ -20,16 +20,8 @@ public sealed class LiveMediationTests
     public async Task BannersRotateInterstitialsAlwaysAnswerAndTheServerCountsShowsPerNetwork()
     {
         using var world = new ServiceWorld();
-        var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
         string root = Path.Combine(world.Host.DataFolder, "server");
-        await using RunningServer server = await ServerHost.StartAsync(new ServerOptions
-        {
-            DataFolder = Path.Combine(root, "data"),
-            CreativesFolder = Path.Combine(root, "cdn"),
-            Config = config,
-            LogToConsole = false,
-            MinimumLogLevel = LogLevel.Warning,
-        });
+        await using RunningServer server = await ShippedServer.StartAsync(root);
         WebRequest.Handler = null;
         Assert.True(BuildConfig.SetServer(server.BaseUrl));
         List<EZafiResult> results = world.Start();

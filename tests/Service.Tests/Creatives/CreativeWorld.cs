@@ -8,6 +8,7 @@ using Salon.Engine.Net;
 using Salon.Plugins;
 using Salon.Server.Config;
 using Salon.Server.Hosting;
+using Salon.Service.Tests.Hosting;
 using Salon.TestHost;
 using Zafi;
 using Zafi.SDK;
@@ -57,16 +58,10 @@ public sealed class CreativeWorld : IDisposable
         Directory.CreateDirectory(Path.Combine(CdnFolder, "slow"));
         File.Copy(Path.Combine(CdnFolder, "kitty-spa", "icon.png"), Path.Combine(CdnFolder, Slow));
 
-        var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
-        config.Scenarios = new Dictionary<string, List<QueueConfig>> { [ServerConfig.DefaultScenarios] = [] };
-        configure?.Invoke(config);
-        _server = ServerHost.StartAsync(new ServerOptions
+        _server = ShippedServer.StartAsync(root, config =>
         {
-            DataFolder = Path.Combine(root, "data"),
-            CreativesFolder = CdnFolder,
-            Config = config,
-            LogToConsole = false,
-            MinimumLogLevel = LogLevel.Warning,
+            config.Scenarios = new Dictionary<string, List<QueueConfig>> { [ServerConfig.DefaultScenarios] = [] };
+            configure?.Invoke(config);
         }).GetAwaiter().GetResult();
         WebRequest.Handler = Cdn;
         Assert.True(BuildConfig.SetServer(_server.BaseUrl));

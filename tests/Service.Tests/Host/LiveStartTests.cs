@@ -20,17 +20,9 @@ public sealed class LiveStartTests
     {
         using var world = new ServiceWorld();
         var defaults = new ZafiSettings();
-        var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
-        config.Accounts = [new AccountConfig { Id = defaults.accountId, Token = defaults.token }];
         string root = Path.Combine(world.Host.DataFolder, "server");
-        await using RunningServer server = await ServerHost.StartAsync(new ServerOptions
-        {
-            DataFolder = Path.Combine(root, "data"),
-            CreativesFolder = Path.Combine(root, "cdn"),
-            Config = config,
-            LogToConsole = false,
-            MinimumLogLevel = LogLevel.Warning,
-        });
+        await using RunningServer server = await ShippedServer.StartAsync(root,
+            config => config.Accounts = [new AccountConfig { Id = defaults.accountId, Token = defaults.token }]);
         WebRequest.Handler = null;
         Assert.True(BuildConfig.SetServer(server.BaseUrl));
 

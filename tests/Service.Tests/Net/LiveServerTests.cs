@@ -4,6 +4,7 @@ using Salon.Engine.Net;
 using Microsoft.Extensions.Logging;
 using Salon.Server.Config;
 using Salon.Server.Hosting;
+using Salon.Service.Tests.Hosting;
 using Salon.Server.Storage;
 using Zafi.SDK;
 using Zafi.SDK.Ads;
@@ -15,20 +16,8 @@ namespace Salon.Service.Tests.Net;
 [Collection(NetCollection.Name)]
 public sealed class LiveServerTests : NetRig
 {
-    private static async Task<RunningServer> StartServer(string root)
-    {
-        var config = ServerConfig.Load(Path.Combine(AppContext.BaseDirectory, "config", ServerConfig.FileName));
-        config.Accounts = [new AccountConfig { Id = Account, Token = Token }];
-        var options = new ServerOptions
-        {
-            DataFolder = Path.Combine(root, "data"),
-            CreativesFolder = Path.Combine(root, "cdn"),
-            Config = config,
-            LogToConsole = false,
-            MinimumLogLevel = LogLevel.Warning,
-        };
-        return await ServerHost.StartAsync(options);
-    }
+    private static Task<RunningServer> StartServer(string root) =>
+        ShippedServer.StartAsync(root, config => config.Accounts = [new AccountConfig { Id = Account, Token = Token }]);
 
     [Fact]
     public async Task The_start_up_requests_reports_and_events_all_reach_the_real_server()
