@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Salon.Engine;
 using Salon.Engine.Net;
 using Salon.Plugins.AdPlugin.Networks;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Microsoft.Extensions.Logging;
 using Salon.Engine;
 using Salon.Engine.Collision;
 using Salon.Engine.Data;

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Salon.Engine.Net;
 using Salon.Server.Config;
 using Salon.Server.Hosting;

@@ -1,7 +1,6 @@
 using Salon.Engine;
 using Salon.Engine.Data;
 using Salon.Engine.Net;
-using Microsoft.Extensions.Logging;
 using Salon.Server.Config;
 using Salon.Server.Hosting;
 using Salon.Service.Tests.Hosting;
