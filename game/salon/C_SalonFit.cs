@@ -16,9 +16,7 @@ public class C_SalonFit : MonoBehaviour
     public float[] m_designY = [];
     public float[] m_boxBottom = [];
     public float[] m_boxTop = [];
-    private int m_fittedWidth;
-    private int m_fittedHeight;
-    private (float Top, float Bottom) m_fittedBanner;
+    private FittedScreen m_fitted;
 
     // Shown again after a resize elsewhere, the items move before they are drawn.
     protected override void OnEnable() => Fit();
@@ -27,20 +25,19 @@ public class C_SalonFit : MonoBehaviour
     {
         Camera? camera = Camera.main;
         if (camera is null) return;
-        if (Screen.width != m_fittedWidth || Screen.height != m_fittedHeight || BannerBand.f_Insets(camera) != m_fittedBanner) Fit();
+        if (m_fitted.f_Changed(camera)) Fit();
     }
 
     private void Fit()
     {
         Camera? camera = Camera.main;
         if (camera is null) return;
-        m_fittedWidth = Screen.width;
-        m_fittedHeight = Screen.height;
-        m_fittedBanner = BannerBand.f_Insets(camera);
+        m_fitted.f_Take(camera);
+        (float Top, float Bottom) banner = m_fitted.Banner;
         float edge = camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x - camera.transform.position.x;
         float middle = camera.transform.position.y;
-        float low = m_fittedBanner.Bottom > 0f ? middle - camera.orthographicSize + m_fittedBanner.Bottom + Margin : float.NegativeInfinity;
-        float high = m_fittedBanner.Top > 0f ? middle + camera.orthographicSize - m_fittedBanner.Top - Margin : float.PositiveInfinity;
+        float low = banner.Bottom > 0f ? middle - camera.orthographicSize + banner.Bottom + Margin : float.NegativeInfinity;
+        float high = banner.Top > 0f ? middle + camera.orthographicSize - banner.Top - Margin : float.PositiveInfinity;
         (float rise, float sink) = Shifts(low, high);
         for (int i = 0; i < mt_fitted.Length; i++)
         {

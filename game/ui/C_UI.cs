@@ -24,9 +24,7 @@ public class C_UI : MonoBehaviour
     /// <summary>The bottom edge's middle, where the tool panel's strip stands.</summary>
     public Transform mt_bottomAnchor = null!;
     private int m_quitAnswerFrame = -1;
-    private int m_anchoredWidth;
-    private int m_anchoredHeight;
-    private (float Top, float Bottom) m_anchoredBanner;
+    private FittedScreen m_anchored;
 
     public void f_Init()
     {
@@ -43,16 +41,15 @@ public class C_UI : MonoBehaviour
     {
         Camera? camera = Camera.main;
         if (camera is null) return;
-        m_anchoredWidth = Screen.width;
-        m_anchoredHeight = Screen.height;
-        m_anchoredBanner = BannerBand.f_Insets(camera);
+        m_anchored.f_Take(camera);
+        (float Top, float Bottom) banner = m_anchored.Banner;
         float left = camera.ScreenToWorldPoint(new Vector3(0f, 0f, 0f)).x;
         float right = camera.ScreenToWorldPoint(new Vector3(Screen.width, 0f, 0f)).x;
-        Place(mt_leftAnchor, left, -m_anchoredBanner.Top);
-        Place(mt_rightAnchor, right, -m_anchoredBanner.Top);
-        Place(mt_leftBottomAnchor, left, m_anchoredBanner.Bottom);
-        Place(mt_rightBottomAnchor, right, m_anchoredBanner.Bottom);
-        Place(mt_bottomAnchor, 0f, m_anchoredBanner.Bottom);
+        Place(mt_leftAnchor, left, -banner.Top);
+        Place(mt_rightAnchor, right, -banner.Top);
+        Place(mt_leftBottomAnchor, left, banner.Bottom);
+        Place(mt_rightBottomAnchor, right, banner.Bottom);
+        Place(mt_bottomAnchor, 0f, banner.Bottom);
     }
 
     private static void Place(Transform? _anchor, float _x, float _y)
@@ -61,11 +58,7 @@ public class C_UI : MonoBehaviour
     }
 
     // The anchors follow a resize of the window and a banner that appears, goes, or changes its height or side.
-    private bool IsPlaced()
-    {
-        if (Screen.width != m_anchoredWidth || Screen.height != m_anchoredHeight) return false;
-        return Camera.main is not { } camera || BannerBand.f_Insets(camera) == m_anchoredBanner;
-    }
+    private bool IsPlaced() => Camera.main is not { } camera || !m_anchored.f_Changed(camera);
 
     /// <summary>Every button, the tool panel and the size panel back to hidden.</summary>
     public void f_InitButton()
