@@ -16,10 +16,20 @@ public sealed class AllocationTests
         // The press's one-shot bursts run out and switch themselves off first.
         for (int i = 0; i < 90; i++) world.Host.Move(empty + new Vector2(i, 0f));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++) world.Host.Move(empty + new Vector2(i, 0f));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Work started at load (sound decoding, a preference write) ends on the main thread whenever its thread gets
+        // to it; on a busy machine that can fall in the measured frames, so it is let finish first.
+        Assert.True(world.Host.Settle());
+        world.Host.Move(empty);
 
-        Assert.Equal(0, allocated);
+        // A per-frame allocation shows in every window; a one-off (a method compiled at first use) in one at most.
+        long fewest = long.MaxValue;
+        for (int window = 0; window < 3 && fewest != 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 240; i++) world.Host.Move(empty + new Vector2(i, 0f));
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
     }
 }
