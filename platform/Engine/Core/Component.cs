@@ -4,15 +4,22 @@ namespace Salon.Engine;
 public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
+    // Kept here so the per-frame code that moves things reads one object less (a copy's object sets its
+    // transform after the copy is attached, so this is filled on first use).
+    private Transform? _transform;
 
     public GameObject gameObject => _gameObject!;
     internal GameObject? gameObjectOrNull => _gameObject;
-    public Transform transform => _gameObject!.transform;
+    public Transform transform => _transform ??= _gameObject!.transform;
     public override string name { get => _gameObject?.name ?? GetType().Name; set { if (_gameObject is not null) _gameObject.name = value; } }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
     public bool CompareTag(string t) => gameObject.tag == t;
 
-    internal void Attach(GameObject go) => _gameObject = go;
+    internal void Attach(GameObject go)
+    {
+        _gameObject = go;
+        _transform = null;
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public Component? GetComponent(Type type) => gameObject.GetComponent(type);

@@ -15,6 +15,9 @@ public abstract class MonoBehaviour : Behaviour
     internal int _seq;
     internal bool _hasUpdate;
     internal bool _hasLateUpdate;
+    // Started, enabled, not destroyed and active in the hierarchy: kept by the world whenever one of those
+    // changes, so the frame's passes read one flag instead of walking the object and its parents.
+    internal bool _live;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -62,7 +65,7 @@ public abstract class MonoBehaviour : Behaviour
 
     internal override void OnClonedInternal()
     {
-        _awoken = _started = _startQueued = _enableCalled = _registered = false;
+        _awoken = _started = _startQueued = _enableCalled = _registered = _live = false;
     }
 
     public Coroutine? StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine, null);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Salon.Engine;
 
 /// <summary>
@@ -10,6 +12,13 @@ public static class World
     private static readonly List<GameObject> s_objects = new();
     private static readonly List<MonoBehaviour> s_behaviours = new();
     private static readonly List<MonoBehaviour> s_pendingBehaviours = new();
+    // The behaviours with an Update and those with a LateUpdate, in update order: the frame's passes walk only
+    // these. Rebuilt from the ordered list before a pass when it changed, never while a pass walks them.
+    private static readonly List<MonoBehaviour> s_updaters = new();
+    private static readonly List<MonoBehaviour> s_lateUpdaters = new();
+    private static bool s_passesStale;
+    // Something was destroyed since the lists were last swept.
+    private static bool s_sweepDue;
     private static readonly List<MonoBehaviour> s_startQueue = new();
     private static readonly List<MonoBehaviour> s_startNow = new();
     private static readonly List<EngineObject> s_destroyQueue = new();
@@ -59,24 +68,18 @@ public static class World
 
         Phase = FramePhase.Update;
         MergePending();
-        int n = s_behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            MonoBehaviour b = s_behaviours[i];
-            if (b._hasUpdate && b._started && b._enabled && !b._destroyed && b.gameObject.activeInHierarchy) b.CallUpdate();
-        }
+        RefreshPasses();
+        foreach (MonoBehaviour b in CollectionsMarshal.AsSpan(s_updaters))
+            if (b._live) b.CallUpdate();
 
         Phase = FramePhase.Coroutines;
         Coroutines.ResumeFrameWaiters();
 
         Phase = FramePhase.LateUpdate;
         MergePending();
-        n = s_behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            MonoBehaviour b = s_behaviours[i];
-            if (b._hasLateUpdate && b._started && b._enabled && !b._destroyed && b.gameObject.activeInHierarchy) b.CallLateUpdate();
-        }
+        RefreshPasses();
+        foreach (MonoBehaviour b in CollectionsMarshal.AsSpan(s_lateUpdaters))
+            if (b._live) b.CallLateUpdate();
 
         Phase = FramePhase.Render;
         Backend.Render();
@@ -107,8 +110,37 @@ public static class World
         {
             s_behaviours.Sort(s_byOrder);
             s_needsSort = false;
+            s_passesStale = true;
         }
     }
+
+    private static void RefreshPasses()
+    {
+        if (!s_passesStale) return;
+        s_passesStale = false;
+        s_updaters.Clear();
+        s_lateUpdaters.Clear();
+        foreach (MonoBehaviour b in s_behaviours)
+        {
+            if (b._hasUpdate) s_updaters.Add(b);
+            if (b._hasLateUpdate) s_lateUpdaters.Add(b);
+        }
+    }
+
+    // Behaviours and objects destroyed since the last sweep leave the lists.
+    private static void Sweep()
+    {
+        if (!s_sweepDue) return;
+        s_sweepDue = false;
+        s_behaviours.RemoveAll(s_isDestroyed);
+        s_pendingBehaviours.RemoveAll(s_isDestroyed);
+        s_objects.RemoveAll(s_goDestroyed);
+        s_passesStale = true;
+    }
+
+    /// <summary>Brings a behaviour's <see cref="MonoBehaviour._live"/> flag in line with its state.</summary>
+    private static void RefreshLive(MonoBehaviour b) =>
+        b._live = b._started && b._enabled && !b._destroyed && b.gameObjectOrNull?.activeInHierarchy == true;
 
     private static void RunStarts()
     {
@@ -122,6 +154,7 @@ public static class World
             b._startQueued = false;
             if (b._destroyed || b._started) continue;
             if (b._enabled && b.gameObject.activeInHierarchy) b.CallStart();
+            RefreshLive(b);
         }
         s_startNow.Clear();
     }
@@ -167,14 +200,17 @@ public static class World
 
     internal static void OnBehaviourEnabledChanged(MonoBehaviour b, bool enabled)
     {
-        if (!b._registered || b._destroyed || !b.gameObject.activeInHierarchy) return;
-        if (enabled)
+        if (b._registered && !b._destroyed && b.gameObject.activeInHierarchy)
         {
-            if (!b._awoken) b.CallAwake();
-            if (!b._enableCalled) b.CallOnEnable();
-            QueueStart(b);
+            if (enabled)
+            {
+                if (!b._awoken) b.CallAwake();
+                if (!b._enableCalled) b.CallOnEnable();
+                QueueStart(b);
+            }
+            else if (b._enableCalled) b.CallOnDisable();
         }
-        else if (b._enableCalled) b.CallOnDisable();
+        RefreshLive(b);
     }
 
     internal static void OnHierarchyActivationChanged(GameObject root, bool active)
@@ -194,6 +230,8 @@ public static class World
             RegisterBehaviour(b);
             if (active) Awaken(b);
             else if (b._enableCalled) b.CallOnDisable();
+            // Read after the calls, which may have changed the object's state again.
+            RefreshLive(b);
         }
         // Children that are inactive themselves keep their state when the parent changes.
         foreach (Transform child in t._children.ToArray())
@@ -210,13 +248,13 @@ public static class World
     {
         for (int i = 0; i < s_destroyQueue.Count; i++) DestroyNow(s_destroyQueue[i]);
         s_destroyQueue.Clear();
-        s_behaviours.RemoveAll(s_isDestroyed);
-        s_objects.RemoveAll(s_goDestroyed);
+        Sweep();
     }
 
     internal static void DestroyNow(EngineObject obj)
     {
         if (obj._destroyed) return;
+        s_sweepDue = true;
         switch (obj)
         {
             case GameObject go:
@@ -238,12 +276,7 @@ public static class World
                 obj.OnAssetDestroyedInternal();
                 break;
         }
-        if (!InFrame)
-        {
-            s_behaviours.RemoveAll(s_isDestroyed);
-            s_pendingBehaviours.RemoveAll(s_isDestroyed);
-            s_objects.RemoveAll(s_goDestroyed);
-        }
+        if (!InFrame) Sweep();
     }
 
     private static void DestroyComponent(Component c, bool wasActive)
@@ -256,6 +289,7 @@ public static class World
             if (b._awoken) b.CallOnDestroy();
         }
         c._destroyed = true;
+        if (c is MonoBehaviour mb) mb._live = false;
         c.OnDestroyedInternal();
     }
 
@@ -264,9 +298,7 @@ public static class World
     {
         foreach (GameObject go in s_objects.ToArray())
             if (!go._destroyed && go.transform.parent is null && !go._keepOnLoad) DestroyNow(go);
-        s_objects.RemoveAll(s_goDestroyed);
-        s_behaviours.RemoveAll(s_isDestroyed);
-        s_pendingBehaviours.RemoveAll(s_isDestroyed);
+        Sweep();
     }
 
     /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
@@ -326,6 +358,10 @@ public static class World
         s_objects.Clear();
         s_behaviours.Clear();
         s_pendingBehaviours.Clear();
+        s_updaters.Clear();
+        s_lateUpdaters.Clear();
+        s_passesStale = false;
+        s_sweepDue = false;
         s_startQueue.Clear();
         s_startNow.Clear();
         s_destroyQueue.Clear();
