@@ -199,6 +199,7 @@ public class LayoutBanner : LayoutAdUnits, ILayoutBanner
         SetLocalX(mh_spRenIcon, 0.5f * WidthInHeights * h - 1.01f * h);
         SetLocalX(mh_spRenButtonInstall, 0.5f * WidthInHeights * h);
         LayoutBannerFon._this?.SetHeight(h);
+        (ColliderForMainCameraGames._this as ColliderForMainCameraGames)?.SetBannerHeight(h);
         SetGravity(Gravity());
     }
 

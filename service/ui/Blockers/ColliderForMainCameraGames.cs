@@ -16,6 +16,9 @@ public class ColliderForMainCameraGames : MonoBehaviour, IColliderForMainCameraG
     public BoxCollider2D? mh_colliderFullScreen_2D;
     public BoxCollider? mh_colliderFullScreen_3D;
 
+    // The banner's edge as the last gravity set it; the banner stands at the bottom until told otherwise.
+    private bool m_top;
+
     public static IColliderForMainCameraGames? _this => mi_this;
 
     /// <summary>Whether the full-screen blockers are on.</summary>
@@ -58,9 +61,27 @@ public class ColliderForMainCameraGames : MonoBehaviour, IColliderForMainCameraG
     public void SetGravity(EGravity _eGravity)
     {
         if ((int)_eGravity > (int)EGravity.BOTTOM_RIGHT) return;
-        bool top = _eGravity is EGravity.TOP or EGravity.TOP_LEFT or EGravity.TOP_RIGHT;
-        if (mh_colliderBanner_2D is not null) Place(mh_colliderBanner_2D.transform, mh_colliderBanner_2D.size.y, top);
-        if (mh_colliderBanner_3D is not null) Place(mh_colliderBanner_3D.transform, mh_colliderBanner_3D.size.y, top);
+        m_top = _eGravity is EGravity.TOP or EGravity.TOP_LEFT or EGravity.TOP_RIGHT;
+        PlaceBanner();
+    }
+
+    /// <summary>
+    /// Sizes the banner colliders to the own banner's strip (its height in the 2-unit world frame) and keeps them at
+    /// the gravity's edge: the strip has a height of its own while the plugin reports none, and a press on it must
+    /// not reach the game.
+    /// </summary>
+    public void SetBannerHeight(float _height)
+    {
+        if (!(_height > 0f)) return;
+        if (mh_colliderBanner_2D is not null) mh_colliderBanner_2D.size = new Vector2(mh_colliderBanner_2D.size.x, _height);
+        if (mh_colliderBanner_3D is not null) mh_colliderBanner_3D.size = new Vector3(mh_colliderBanner_3D.size.x, _height, 0f);
+        PlaceBanner();
+    }
+
+    private void PlaceBanner()
+    {
+        if (mh_colliderBanner_2D is not null) Place(mh_colliderBanner_2D.transform, mh_colliderBanner_2D.size.y, m_top);
+        if (mh_colliderBanner_3D is not null) Place(mh_colliderBanner_3D.transform, mh_colliderBanner_3D.size.y, m_top);
     }
 
     // The banner blocker always spans the full width, also for the corner gravities.

@@ -138,6 +138,33 @@ public sealed class OwnCreativeLayoutTests
         Assert.Equal(6.4f * h, Banner.mh_spRenImageOnly.bounds.size.x, 3);
     }
 
+    [Theory]
+    [InlineData(EGravity.BOTTOM, -1f)]
+    [InlineData(EGravity.TOP_LEFT, 1f)]
+    public void AShownBannerIsCoveredForTheGameAlsoWhileThePluginReportsNoHeight(EGravity gravity, float edge)
+    {
+        using var world = new CreativeWorld();
+        world.Start();
+        var (loader, _) = Loaded(world, EAdUnitType.E._BANNER, Creative("kitty-spa/icon.png", "kitty-spa/screen.png"));
+        var blockers = (ColliderForMainCameraGames)ColliderForMainCameraGames._this!;
+        Banner.SetGravity(gravity);
+
+        loader.Show();
+        world.Settled();
+
+        float h = Banner.m_bannerHeight;
+        Assert.Equal(2f * LayoutBanner.DefaultHeightShare, h, 4);
+        var cover = blockers.mh_colliderBanner_2D!;
+        Assert.True(cover.gameObject.activeSelf);
+        Assert.Equal(h, cover.size.y, 4);
+        Assert.Equal(h, blockers.mh_colliderBanner_3D!.size.y, 4);
+        Assert.Equal(edge - MathF.Sign(edge) * h / 2f, cover.transform.localPosition.y, 4);
+        Assert.Equal(cover.transform.localPosition.y, blockers.mh_colliderBanner_3D.transform.localPosition.y, 4);
+
+        loader.Hide();
+        Assert.False(cover.gameObject.activeSelf);
+    }
+
     [Fact]
     public void TheTopRightGravityOnAScreenThreeUnitsWidePlacesTheBannerAtItsCorner()
     {
