@@ -5,7 +5,8 @@ namespace Salon.Engine.Data;
 
 /// <summary>
 /// The preferences store: typed int, float and string values kept in memory and written to one JSON file by
-/// <see cref="Save"/>, at quit, and by a running app within a second of a change (<see cref="SaveWhenDue"/>).
+/// <see cref="Save"/>, at quit, and by a running app within a second of a change (<see cref="SaveWhenDue"/>, off
+/// the main thread).
 /// Saving writes a temporary file and renames it over the old one, so a crash leaves either the old or the new
 /// file, never half of one. A file that can't be read is set aside as
 /// "&lt;file&gt;.damaged" and the store starts empty. Main thread only, except that <see cref="SaveInBackground"/>
@@ -149,11 +150,12 @@ public static class PlayerPrefs
 
     /// <summary>
     /// Writes pending changes unless the last write was less than <see cref="AutoSaveInterval"/> of running time ago;
-    /// called once a frame by a running app, so a killed process loses at most the last second of changes.
+    /// called once a frame by a running app, so a killed process loses at most the last second of changes. The file
+    /// is written on the background boundary (<see cref="SaveInBackground"/>), so the frame never waits for the disk.
     /// </summary>
     public static void SaveWhenDue()
     {
-        if (s_dirty && Time.realtimeSinceStartup - s_lastWrite >= AutoSaveInterval) Save();
+        if (s_dirty && Time.realtimeSinceStartup - s_lastWrite >= AutoSaveInterval) SaveInBackground();
     }
 
     private static void Set(string key, Entry entry)

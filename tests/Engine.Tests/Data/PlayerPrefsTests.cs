@@ -166,17 +166,49 @@ public sealed class PlayerPrefsTests : IDisposable
 
             PlayerPrefs.SetInt("Music", 0);
             PlayerPrefs.SaveWhenDue();
+            Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
             Assert.Contains("Music", OnDisk());
 
             World.Tick(0.5f);
             PlayerPrefs.SetInt("Sound", 0);
             PlayerPrefs.SaveWhenDue();
+            Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
             Assert.DoesNotContain("Sound", OnDisk());
 
             World.Tick(0.5f);
             PlayerPrefs.SaveWhenDue();
+            Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
             Assert.Contains("Sound", OnDisk());
             Assert.False(File.Exists(PlayerPrefs.FilePath + ".tmp"));
+        }
+        finally { Time.UseVirtualRealtime = false; }
+    }
+
+    [Fact]
+    public void ARunningAppTriesAFailedWriteAgainASecondLater()
+    {
+        Time.UseVirtualRealtime = true;
+        string blocker = Path.Combine(_dir, "later");
+        File.WriteAllText(blocker, "");
+        try
+        {
+            PlayerPrefs.FilePath = Path.Combine(blocker, "prefs.json");
+            PlayerPrefs.SetInt("Music", 1);
+            PlayerPrefs.SaveWhenDue();
+            Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+            Assert.Contains(_log, l => l.Item1 == LogType.Warning && l.Item2.Contains("couldn't save"));
+
+            // The failed write's outcome arrives with the next frame; the write is tried again a second after the last.
+            File.Delete(blocker);
+            World.Tick(0.5f);
+            PlayerPrefs.SaveWhenDue();
+            Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+            Assert.DoesNotContain("Music", OnDisk());
+
+            World.Tick(0.5f);
+            PlayerPrefs.SaveWhenDue();
+            Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+            Assert.Contains("Music", OnDisk());
         }
         finally { Time.UseVirtualRealtime = false; }
     }
