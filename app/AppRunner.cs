@@ -73,8 +73,15 @@ public static class AppRunner
             if (!options.Automated) Application.UrlOpened += url => BrowserLauncher.TryOpen(url);
             server = ServerLink.Connect(options.ServerUrl, options.Offline, Application.persistentDataPath, closing.Token);
             SalonComposition.RegisterAll();
-            if (options.Scene != AppOptions.DemoScene) SplashBuilder.Build();
-            SceneManager.LoadScene(options.Scene == AppOptions.DemoScene ? DemoScene.BuildIndex : SalonComposition.FirstScene);
+            if (options.Scene == AppOptions.DemoScene) SceneManager.LoadScene(DemoScene.BuildIndex);
+            else
+            {
+                SplashBuilder.Build();
+                // A player's start reads the service's first files beside the splash's frames; an automated run's
+                // frames stay the same on every machine.
+                if (options.Automated) SceneManager.LoadScene(SalonComposition.FirstScene);
+                else StartGate.Open(SalonComposition.FirstScene);
+            }
             AdInspector.Create(options.Inspector);
             int? limit = options.FrameLimit;
             window.Run(limit ?? 0);

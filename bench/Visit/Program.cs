@@ -19,13 +19,15 @@ using Zafi.SDK.UI;
 // unlike the app's automated runs a level's load does not wait for its decodes, as on a player's device; the script
 // waits instead while a level's pictures load, between two touches, so its taps meet the screens they were made for.
 // Run under a display:
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Visit [-- worst-frames-to-print] [--cold]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Visit [-- worst-frames-to-print] [--cold] [--ungated]
 const int Seed = 20261223;
 const double BudgetMs = 50;
 const int TailFrames = 420;
 int worstToPrint = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 15;
-// "--cold" leaves out the app's method warm-up, for a pair with and without it in one sitting.
+// "--cold" leaves out the app's method warm-up, "--ungated" the start's reads beside the splash (the first scene
+// loads at once), each for a pair with and without it in one sitting.
 bool warm = !args.Contains("--cold");
+bool gated = !args.Contains("--ungated");
 
 string root = RepoRoot();
 TouchScript script = TouchScript.Load(Path.Combine(root, "docs", "screenshots", "visit.script"));
@@ -44,7 +46,9 @@ using (var window = new DesktopWindow(new WindowOptions(540, 960, FixedStep: tru
     BuildConfig.SetOffline();
     SalonComposition.RegisterAll();
     SplashBuilder.Build();
-    SceneManager.LoadScene(SalonComposition.FirstScene);
+    // As the app starts for a player: the service's first files are read beside the splash's frames.
+    if (gated) StartGate.Open(SalonComposition.FirstScene);
+    else SceneManager.LoadScene(SalonComposition.FirstScene);
     AdInspector.Create(false);
 
     int[] gcBefore = Collections();
