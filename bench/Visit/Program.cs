@@ -39,10 +39,14 @@ Rng.Seed(Seed);
 Time.UseVirtualRealtime = true;
 
 var records = new List<FrameRecord>(script.LastFrame + TailFrames);
+double? warmUpSeconds = null;
+string warmUpLine = "";
 var player = new WaitingScript(script);
 using (var window = new DesktopWindow(new WindowOptions(540, 960, FixedStep: true)))
 {
     MethodWarmUp? warmUp = warm ? GameWarmUp.Start() : null;
+    long warmUpStart = Stopwatch.GetTimestamp();
+    warmUp?.Finished.ContinueWith(_ => warmUpSeconds = Stopwatch.GetElapsedTime(warmUpStart).TotalSeconds, TaskScheduler.Default);
     BuildConfig.SetOffline();
     SalonComposition.RegisterAll();
     SplashBuilder.Build();
@@ -73,6 +77,8 @@ using (var window = new DesktopWindow(new WindowOptions(540, 960, FixedStep: tru
         (uploadsBefore, textsBefore, photosBefore) = (uploads, texts, photos);
     }
     warmUp?.Stop();
+    warmUpLine = warmUp is null ? "method warm-up: off" : $"method warm-up: {warmUp.Prepared} methods, " +
+        (warmUpSeconds is double done ? $"done {done:F1} s after the window opened" : "stopped before the end");
     PlayerPrefs.Save();
 }
 Directory.Delete(work, true);
@@ -84,6 +90,7 @@ void Report(List<FrameRecord> frames, int worst)
     Console.WriteLine($"Whole visit: {frames.Count} frames at 540 x 960, {frames.Sum(f => f.Milliseconds) / 1000:F1} s of wall time, " +
         $"{frames.Count(f => f.PhotosSaved > 0)} photos saved, the script waited {player.Shift} frames for loads; display {Environment.GetEnvironmentVariable("DISPLAY")}");
     var sorted = frames.Select(f => f.Milliseconds).Order().ToArray();
+    Console.WriteLine(warmUpLine);
     Console.WriteLine($"frame ms: median {sorted[sorted.Length / 2]:F1}, 99th {sorted[(int)(sorted.Length * 0.99)]:F1}, worst {sorted[^1]:F1}; " +
         $"over {BudgetMs} ms: {frames.Count(f => f.Milliseconds > BudgetMs)}");
     Console.WriteLine();
