@@ -4,6 +4,7 @@ using Salon.App.Composition;
 using Salon.App.Options;
 using Salon.App.Startup;
 using Salon.Desktop.Automation;
+using Salon.Desktop.Memory;
 using Salon.Desktop.Window;
 using Salon.Engine;
 using Salon.Engine.Data;
@@ -26,6 +27,7 @@ public static class AppRunner
             try { script = new ScriptPlayer(TouchScript.Load(options.Script)); }
             catch (FormatException e) { Console.Error.WriteLine(e.Message); return 2; }
         }
+        MemoryRelief.ReleaseNative = () => NativeHeap.Trim();
         if (options.DataDir is not null) Application.persistentDataPath = Path.GetFullPath(options.DataDir);
         if (options.Automated)
         {

@@ -11,11 +11,13 @@ public static class GameScene
     public static void Build()
     {
         BuildCamera();
-        // Each level's pictures load when it is first shown; the shell's come with the first level.
+        // Each level's pictures load when it is shown and go when it is left; the shell's, shown by every level, come
+        // with the first level and stay.
+        var shellArt = new PictureSet("shell");
         var startArt = new PictureSet("client choice");
         var albumArt = new PictureSet("album");
         var manicureArt = new PictureSet("manicure");
-        IDisposable collecting = startArt.Collect();
+        IDisposable collecting = shellArt.Collect();
         GameObject shell = SceneKit.Child(null, "Shell", Vector3.zero);
         shell.AddComponent<C_TouchController>();
         C_Sound sound = ShellBuilder.Sound(shell.transform);
@@ -25,6 +27,8 @@ public static class GameScene
         ShellBuilder.Fader(shell.transform);
         C_UI ui = ButtonBuilder.Build(shell.transform, sound);
 
+        collecting.Dispose();
+        collecting = startArt.Collect();
         GameObject levels = SceneKit.Child(null, "Levels", Vector3.zero);
         A_Level start = SalonBuilder.Build(levels.transform);
         collecting.Dispose();
@@ -40,6 +44,7 @@ public static class GameScene
 
         C_GameMananger manager = new GameObject("GameMananger").AddComponent<C_GameMananger>();
         manager.a_level = [start, manicure, album];
+        manager.m_shellArt = shellArt;
         manager.c_ui = ui;
         manager.c_help = help;
         manager.c_particle = particle;

@@ -18,6 +18,11 @@ public class C_GameMananger : MonoBehaviour
     public C_Draw c_draw = null!;
     public C_NailsController c_nailsController = null!;
     public A_Level? c_usedLevel;
+    /// <summary>The pictures every level shows (the shell's): loaded with the first level, never let go.</summary>
+    public PictureSet? m_shellArt;
+    // The level left by the switch in progress; its pictures go once the new level's are in, behind the fader.
+    private A_Level? _leftLevel;
+    private readonly HashSet<PictureSet> _loading = new();
 
     protected override void Start()
     {
@@ -64,9 +69,10 @@ public class C_GameMananger : MonoBehaviour
     public void f_ChoiseLevel(int _idLevel)
     {
         A_Level level = a_level[_idLevel];
-        LoadArt(level);
+        LoadArt(m_shellArt);
+        LoadArt(level.m_art);
         if (c_usedLevel is not null) StartCoroutine(IEChoiseLevel(_idLevel));
-        else if (level.f_IsArtReady()) c_usedLevel = level.f_Activ();
+        else if (IsArtReady(level)) c_usedLevel = level.f_Activ();
         else StartCoroutine(IEFirstLevel(level));
         c_help.f_DiactivHelp();
     }
@@ -75,7 +81,10 @@ public class C_GameMananger : MonoBehaviour
     {
         yield return StartCoroutine(c_usedLevel!.IEDiactiv());
         A_Level level = a_level[_idLevel];
+        if (!ReferenceEquals(level, c_usedLevel)) _leftLevel = c_usedLevel;
         c_usedLevel = level;
+        // Started again if the level's pictures went meanwhile (it was left and shown again in one switch).
+        LoadArt(level.m_art);
         C_Fader? fader = C_Fader.mc_this;
         if (level.f_IsArtReady())
         {
@@ -91,20 +100,26 @@ public class C_GameMananger : MonoBehaviour
     // The first level, behind the splash, as soon as its pictures are in.
     private IEnumerator IEFirstLevel(A_Level _level)
     {
-        while (!_level.f_IsArtReady()) yield return null;
+        while (!IsArtReady(_level)) yield return null;
         c_usedLevel = _level.f_Activ();
     }
 
-    private void LoadArt(A_Level _level)
+    private bool IsArtReady(A_Level _level) => _level.f_IsArtReady() && (m_shellArt is null || m_shellArt.IsReady);
+
+    // One loading coroutine per set at a time; a set let go and asked for again loads again.
+    private void LoadArt(PictureSet? _art)
     {
-        PictureSet? art = _level.m_art;
-        if (art is null || art.IsStarted) return;
-        StartCoroutine(IELoadArt(art));
+        if (_art is null || _art.IsReady || !_loading.Add(_art)) return;
+        StartCoroutine(IELoadArt(_art));
     }
 
-    private static IEnumerator IELoadArt(PictureSet _art)
+    private IEnumerator IELoadArt(PictureSet _art)
     {
-        while (!_art.Step()) yield return null;
+        try
+        {
+            while (!_art.Step()) yield return null;
+        }
+        finally { _loading.Remove(_art); }
     }
 
     /// <summary>Runs while the screen is black: everything back to its start, then the new level.</summary>
@@ -113,6 +128,13 @@ public class C_GameMananger : MonoBehaviour
         c_ui.f_InitButton();
         f_InitLevel();
         c_usedLevel?.f_Activ();
+        // The new level's pictures are in and the screen is black: the left level's go, and what they held goes
+        // back to the system.
+        A_Level? left = _leftLevel;
+        _leftLevel = null;
+        if (left is null || left.m_art is null || c_usedLevel is null) return;
+        left.m_art.Release(c_usedLevel.m_art, m_shellArt);
+        MemoryRelief.Now();
     }
 
     public void f_InitLevel()

@@ -53,8 +53,9 @@ internal sealed unsafe class TextureUploader : IDisposable
         }
         if (gpu is null)
         {
-            // A texture that let go of its pixels can only be placed again blank: said, rather than read past its end.
-            Color32[] pixels = texture.HoldsPixels ? texture.PixelsToUpload : Blank(texture);
+            // A released texture reads its picture again now; one that let go of its pixels for good can only be
+            // placed again blank: said, rather than read past its end.
+            Color32[] pixels = texture.HoldsPixels || texture.Restore() ? texture.PixelsToUpload : Blank(texture);
             gpu = Place(texture, pixels, pointFilter);
             Live++;
             texture.NativeHandle = gpu;

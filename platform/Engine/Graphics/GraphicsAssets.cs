@@ -75,7 +75,19 @@ public static class GraphicsAssets
         var texture = new Texture2D(1, 1) { name = NameOf(path), wrapMode = TextureWrapMode.Clamp };
         texture.Load(image.Width, image.Height, image.Pixels, readable);
         texture.DecodedShare = new Vector2(image.Width / (float)sourceWidth, image.Height / (float)sourceHeight);
+        // Art no code can change may be let go and read again from its file at the same size.
+        if (!readable) texture.Reread = () => Reread(file, scale);
         return texture;
+    }
+
+    private static Color32[]? Reread(string file, float scale)
+    {
+        try { return DecodedPictures.Decode(file, scale).Image.Pixels; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Debug.LogError($"picture {file} could not be read again: {e.Message}");
+            return null;
+        }
     }
 
     private static bool IsGameArt(string path) => path.StartsWith("Game/", StringComparison.Ordinal);

@@ -45,6 +45,18 @@ public sealed class Texture2D : Texture
     public bool HoldsPixels => _pixels.Length != 0;
 
     /// <summary>
+    /// True while the texture has let go of both its copies (<see cref="Release"/>): it has its size but no pixels
+    /// until its picture is read again, by its picture set or at its next draw (<see cref="Restore"/>).
+    /// </summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>How many released textures were read again only when drawn, their set not having got to them first.</summary>
+    public static int RestoredWhenDrawn { get; private set; }
+
+    // Reads the picture again at the size it has now; set by the loader for art loaded from a file and not readable.
+    internal Func<Color32[]?>? Reread { get; set; }
+
+    /// <summary>
     /// The pixels themselves, row 0 at the bottom. Writers call <see cref="MarkDirty"/> (or <see cref="Apply"/>) afterwards.
     /// A texture that is not readable gives none (an empty array, with the error logged).
     /// </summary>
@@ -85,6 +97,41 @@ public sealed class Texture2D : Texture
     public const long CollectAfterBytes = 32L << 20;
 
     private static long s_letGo;
+
+    /// <summary>
+    /// Lets go of the GPU copy and any CPU pixels of art that can be read again from its file (not readable, so no
+    /// code changed it); false, with nothing changed, for any other texture.
+    /// </summary>
+    public bool Release()
+    {
+        if (_readable || Reread is null || IsReleased) return false;
+        World.Backend.Renderer.Release(this);
+        NativeHandle = null;
+        _pixels = [];
+        _dirty = default;
+        IsReleased = true;
+        return true;
+    }
+
+    /// <summary>Takes the pixels read again for a released texture; false (and nothing changed) when they do not fit.</summary>
+    internal bool Refill(Color32[]? pixels)
+    {
+        if (!IsReleased || pixels is null || pixels.Length != _width * _height) return false;
+        _pixels = pixels;
+        IsReleased = false;
+        MarkWholeDirty();
+        return true;
+    }
+
+    /// <summary>
+    /// A released texture about to be drawn reads its picture there and then, so it never draws blank; true when the
+    /// texture holds its pixels after it.
+    /// </summary>
+    public bool Restore()
+    {
+        if (IsReleased && Refill(Reread?.Invoke())) RestoredWhenDrawn++;
+        return HoldsPixels;
+    }
 
     /// <summary>Marks a rectangle changed at once, for writers of <see cref="RawPixels"/> (the nail painter).</summary>
     public void MarkDirty(RectInt area)

@@ -9,7 +9,8 @@ namespace Salon.Engine;
 /// <see cref="Step"/>, once a frame on the main thread, fills the decoded ones in and uploads the textures that a
 /// sprite renderer shows, up to <see cref="PixelsPerStep"/> a frame, so no single frame pays for the whole set. A
 /// pending sprite whose texture is read before its set got to it loads there and then, so nothing ever draws a
-/// missing picture.
+/// missing picture. <see cref="Release"/> lets go of the set's art when its part of the scene is left; the next
+/// <see cref="Load"/> reads it again into the same textures.
 /// </summary>
 public sealed class PictureSet(string name)
 {
@@ -26,6 +27,8 @@ public sealed class PictureSet(string name)
     // A null path is a sprite made from other pictures (Sprite.Deferred), filled once the files are in.
     private readonly List<(string? path, Sprite sprite)> _sprites = new();
     private readonly Dictionary<Sprite, Texture2D?> _arrived = new(ReferenceEqualityComparer.Instance);
+    // Textures let go by Release, with their pixels once read again (null until then).
+    private readonly Dictionary<Texture2D, Color32[]?> _released = new(ReferenceEqualityComparer.Instance);
     private int _decoding;
 
     public string Name { get; } = name;
@@ -45,8 +48,8 @@ public sealed class PictureSet(string name)
     /// <summary>The sprites of the set, in the order they were first loaded.</summary>
     public IReadOnlyList<Sprite> Sprites => _sprites.ConvertAll(s => s.sprite);
 
-    /// <summary>Sprites of the set still waiting for their pictures.</summary>
-    public int PendingCount => _sprites.Count(s => s.sprite.IsPending);
+    /// <summary>Sprites of the set still waiting for their pictures, released ones included.</summary>
+    public int PendingCount => _sprites.Count(s => s.sprite.IsPending) + _released.Count;
 
     /// <summary>True once <see cref="Load"/> was called.</summary>
     public bool IsStarted { get; private set; }
@@ -62,13 +65,42 @@ public sealed class PictureSet(string name)
         return new Scope(this);
     }
 
-    /// <summary>Starts decoding every pending picture of the set; calling it again changes nothing.</summary>
+    /// <summary>Starts decoding every pending or released picture of the set; calling it again changes nothing.</summary>
     public void Load()
     {
         if (IsStarted) return;
         IsStarted = true;
         foreach ((string? path, Sprite sprite) in _sprites)
             if (path is not null && sprite.IsPending) Decode(path, sprite);
+        foreach (Texture2D texture in _released.Keys.ToArray()) Reread(texture);
+    }
+
+    /// <summary>
+    /// Lets go of the GPU copies and pixels of the set's art that can be read again from its files (pictures no code
+    /// reads) and that no set of <paramref name="keep"/> holds; made and readable pictures stay. The set then counts
+    /// as not started, and its next <see cref="Load"/> reads them again into the same textures, so every sprite
+    /// keeps its texture and geometry; one drawn before that reads its picture when drawn. Returns how many textures
+    /// went.
+    /// </summary>
+    public int Release(params PictureSet?[] keep)
+    {
+        if (!IsReady) return 0;
+        var kept = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
+        foreach (PictureSet? other in keep)
+            if (other is not null && !ReferenceEquals(other, this))
+                foreach ((string? _, Sprite sprite) in other._sprites)
+                    if (!sprite.IsPending) kept.Add(sprite.texture);
+        int count = 0;
+        foreach ((string? path, Sprite sprite) in _sprites)
+        {
+            if (path is null || sprite.IsPending) continue;
+            Texture2D texture = sprite.texture;
+            if (kept.Contains(texture) || _released.ContainsKey(texture) || !texture.Release()) continue;
+            _released[texture] = null;
+            count++;
+        }
+        if (count > 0) IsStarted = false;
+        return count;
     }
 
     /// <summary>
@@ -86,6 +118,23 @@ public sealed class PictureSet(string name)
         }
         long budget = PixelsPerStep;
         bool first = true;
+        // Released pictures read again: filled in first, since nothing else waits for them.
+        foreach ((Texture2D texture, Color32[]? pixels) in _released.ToArray())
+        {
+            if (!texture.IsReleased)
+            {
+                // Read when drawn, before the set got to it.
+                _released.Remove(texture);
+                continue;
+            }
+            if (pixels is null) continue;
+            long size = (long)texture.width * texture.height;
+            if (!first && size > budget) return false;
+            first = false;
+            budget -= size;
+            _released.Remove(texture);
+            if (texture.Refill(pixels) && IsShown(texture)) World.Backend.Renderer.Upload(texture);
+        }
         // In the set's order, so that the same load fills the same pictures in the same frames.
         foreach ((string? path, Sprite sprite) in _sprites)
         {
@@ -122,6 +171,29 @@ public sealed class PictureSet(string name)
             if (ReferenceEquals(known, sprite)) return;
         _sprites.Add((path, sprite));
         if (IsStarted && path is not null && sprite.IsPending) Decode(path, sprite);
+    }
+
+    private bool IsShown(Texture2D texture)
+    {
+        foreach ((string? _, Sprite sprite) in _sprites)
+            if (sprite.IsOnRenderer && !sprite.IsPending && ReferenceEquals(sprite.texture, texture)) return true;
+        return false;
+    }
+
+    private void Reread(Texture2D texture)
+    {
+        _decoding++;
+        Color32[]? pixels = null;
+        Func<Color32[]?>? reread = texture.Reread;
+        BackgroundLane lane = s_lanes[s_nextLane++ % s_lanes.Length];
+        lane.Post(_ => pixels = reread?.Invoke(), error =>
+        {
+            _decoding--;
+            // One that could not be read stays released and reads its picture when drawn.
+            if (!_released.ContainsKey(texture)) return;
+            if (error is null && pixels is not null) _released[texture] = pixels;
+            else _released.Remove(texture);
+        });
     }
 
     private void Decode(string path, Sprite sprite)

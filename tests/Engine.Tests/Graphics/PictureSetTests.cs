@@ -148,6 +148,82 @@ public sealed class PictureSetTests : IDisposable
     }
 
     [Fact]
+    public void ASetLetGoReadsItsArtAgainIntoTheSameTexturesAndUploadsTheShownOnesAndKeepsWhatOthersHold()
+    {
+        // Not in the manifest, so not readable: art that may be let go.
+        foreach (string name in new[] { "shown", "listed", "shared" }) Png("Game/" + name, 64, 64, (byte)name[0]);
+        var set = new PictureSet("level");
+        var other = new PictureSet("other");
+        Sprite shown, listed, shared, readable;
+        using (set.Collect())
+        {
+            shown = Resources.Load<Sprite>("Game/shown")!;
+            listed = Resources.Load<Sprite>("Game/listed")!;
+            shared = Resources.Load<Sprite>("Game/shared")!;
+            readable = Resources.Load<Sprite>("Game/a")!;
+        }
+        using (other.Collect()) Resources.Load<Sprite>("Game/shared");
+        foreach (Sprite s in new[] { shown, shared, readable }) new GameObject(s.name).AddComponent<SpriteRenderer>().sprite = s;
+        Assert.True(_host.RunUntil(() => set.Step() & other.Step(), 10));
+        Texture2D shownTexture = shown.texture, listedTexture = listed.texture;
+        Rect rect = shown.rect;
+
+        Assert.Equal(2, set.Release(other));
+        Assert.Equal(new[] { shownTexture, listedTexture }, _renderer.Released);
+        Assert.True(shownTexture.IsReleased && listedTexture.IsReleased);
+        Assert.False(shownTexture.HoldsPixels);
+        Assert.False(shared.texture.IsReleased || readable.texture.IsReleased);
+        Assert.False(set.IsStarted || set.IsReady);
+        Assert.Equal(2, set.PendingCount);
+        Assert.Equal(0, set.Release(other));
+
+        _renderer.Uploads.Clear();
+        Assert.True(_host.RunUntil(() => set.Step(), 10));
+        Assert.Same(shownTexture, shown.texture);
+        Assert.Same(listedTexture, listed.texture);
+        Assert.Equal(rect, shown.rect);
+        Assert.False(shownTexture.IsReleased || listedTexture.IsReleased);
+        Assert.Equal(new Color32((byte)'s', 2, 3, 255), shownTexture.PixelsToUpload[0]);
+        Assert.Equal(new Color32((byte)'l', 2, 3, 255), listedTexture.PixelsToUpload[0]);
+        // Only what a renderer shows goes up at once; the listed one waits for its first draw, as it did before.
+        Assert.Equal(new[] { shownTexture }, _renderer.Uploads);
+    }
+
+    [Fact]
+    public void AReleasedTextureDrawnBeforeItsSetGotToItReadsItsPictureThereAndThen()
+    {
+        Png("Game/early", 64, 64, 9);
+        var set = new PictureSet("level");
+        Sprite early;
+        using (set.Collect()) early = Resources.Load<Sprite>("Game/early")!;
+        Assert.True(_host.RunUntil(() => set.Step(), 10));
+        Texture2D texture = early.texture;
+        set.Release();
+        int restored = Texture2D.RestoredWhenDrawn;
+
+        Assert.True(texture.Restore());
+        Assert.Equal(restored + 1, Texture2D.RestoredWhenDrawn);
+        Assert.Equal(new Color32(9, 2, 3, 255), texture.PixelsToUpload[0]);
+        Assert.True(texture.IsDirty);
+        // The set finds it in and has nothing left to read.
+        Assert.True(_host.RunUntil(() => set.Step(), 10));
+        Assert.Equal(restored + 1, Texture2D.RestoredWhenDrawn);
+        Assert.True(texture.Restore());
+    }
+
+    [Fact]
+    public void TexturesThatCodeMadeOrMayReadAreNeverLetGo()
+    {
+        var made = new Texture2D(4, 4);
+        made.Apply(false, makeNoLongerReadable: true);
+        Texture2D readable = Resources.Load<Texture2D>("Game/a")!;
+        Assert.False(made.Release());
+        Assert.False(readable.Release());
+        Assert.False(made.IsReleased || readable.IsReleased);
+        Assert.Empty(_renderer.Released);
+    }
+
+    [Fact]
     public void OnlyOneSetCollectsAtATime()
     {
         using (new PictureSet("one").Collect())
@@ -159,10 +235,11 @@ public sealed class PictureSetTests : IDisposable
     private sealed class UploadingBackend : IRenderBackend
     {
         public readonly List<Texture2D> Uploads = new();
+        public readonly List<Texture> Released = new();
         public ITextMeasurer Text => NullTextMeasurer.Instance;
         public Color32[] RenderToImage(Camera camera, int width, int height) => new Color32[width * height];
         public Color32[] ReadScreen() => new Color32[Screen.width * Screen.height];
-        public void Release(Texture texture) { }
+        public void Release(Texture texture) => Released.Add(texture);
         public void Upload(Texture2D texture) => Uploads.Add(texture);
     }
 }

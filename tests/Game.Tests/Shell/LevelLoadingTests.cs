@@ -95,6 +95,38 @@ public sealed class LevelLoadingTests
     }
 
     [Fact]
+    public void ALevelLeftLetsGoOfItsPicturesBehindTheFaderAndShowsTheSameSpritesWithThemWhenShownAgain()
+    {
+        using var world = GameWorld.AtClientChoice();
+        SpriteRenderer[] renderers = GameWorld.Start.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.sprite is not null).ToArray();
+        var before = renderers.Select(r => (r.sprite!, r.sprite!.texture, r.sprite.rect)).ToArray();
+        int reliefs = MemoryRelief.Count;
+        TapClient(world);
+        world.SettleSwitch();
+        Assert.Same(GameWorld.Manager.a_level[1], GameWorld.Manager.c_usedLevel);
+
+        Assert.Contains(before, b => b.texture.IsReleased);
+        Assert.Equal(reliefs + 1, MemoryRelief.Count);
+        // The shell's pictures and the manicure's own stay.
+        Assert.All(GameWorld.Manager.m_shellArt!.Sprites, s => Assert.False(s.texture.IsReleased, s.name));
+        Assert.All(ManicureArt.Sprites.Where(s => !s.IsPending), s => Assert.False(s.texture.IsReleased, s.name));
+
+        GameWorld.Manager.f_ChoiseLevel(0);
+        Assert.True(world.Host.RunUntil(() => ReferenceEquals(GameWorld.Manager.c_usedLevel, GameWorld.Start), 600));
+        world.SettleSwitch();
+        Assert.Same(GameWorld.Start, GameWorld.Manager.c_usedLevel);
+        Assert.True(GameWorld.Start.m_art!.IsReady);
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            Assert.Same(before[i].Item1, renderers[i].sprite);
+            Assert.Same(before[i].texture, renderers[i].sprite!.texture);
+            Assert.Equal(before[i].rect, renderers[i].sprite!.rect);
+            Assert.False(before[i].texture.IsReleased, before[i].Item1.name);
+        }
+        Assert.False(world.Host.Logged("picture "), "a picture failed to load");
+    }
+
+    [Fact]
     public void AWorldResetDuringALevelLoadLeavesNothingHalfBuiltAndTheNextWorldLoadsItsOwn()
     {
         Sprite stillPending;
