@@ -2,6 +2,7 @@ using Salon.Engine;
 using Salon.Engine.Data;
 using Salon.Engine.Graphics;
 using Salon.Plugins.AdPlugin.Networks;
+using SkiaSharp;
 using Zafi.SDK.Templates;
 using Zafi.SDK.UI;
 
@@ -63,7 +64,16 @@ public sealed class StartGate : MonoBehaviour
             try { JsonUtility.FromJson<ZafiSettings>(File.ReadAllText(ZafiSettingsFile.FilePath)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
         }, _ => _reading--);
+        ReadyDrawingLibrary();
     }
+
+    // The drawing library's native side and static tables, which the painter's first close-up and the first texts
+    // would otherwise set up on the main thread (the font manager reads the system's fonts). Nothing waits for it.
+    private static void ReadyDrawingLibrary() => Background.Run("drawing library", stop =>
+    {
+        using var bitmap = new SKBitmap(1, 1);
+        _ = SKFontManager.Default;
+    });
 
     protected override void Update()
     {
