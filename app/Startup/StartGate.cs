@@ -9,8 +9,9 @@ using Zafi.SDK.UI;
 namespace Salon.App.Startup;
 
 /// <summary>
-/// Holds the game's first scene back, behind the splash, until what the service's first frames would otherwise read
-/// on the main thread is ready: its start pictures decoded and its settings files read on the background boundary.
+/// Holds the game's first scene back, behind the splash, until what the service's first frames (and the game
+/// scene's build) would otherwise read on the main thread is ready: their pictures decoded and the service's
+/// settings files read on the background boundary.
 /// Frames go on meanwhile (the window keeps pumping its events and the splash stays as it is), so no frame pays for
 /// all of it. The service's first request still waits at the embedded server's gate as before. Automated runs do
 /// not use it: their first scene loads at once, so their frames stay as they were.
@@ -40,11 +41,14 @@ public sealed class StartGate : MonoBehaviour
 
     private void Begin()
     {
-        // The service's own art and the language flags, as its first frame loads them (as textures and sprites).
+        // The service's own art and the language flags, as its first frame loads them (as textures and sprites), and
+        // the two palettes whose pixels the game scene's build hands to their meshes (it would decode them there).
         using (_pictures.Collect())
         {
             foreach (string file in PicturesIn(ZafiCenterTemplate.TexturesPath)) Resources.Load<Sprite>(ZafiCenterTemplate.TexturesPath + file);
             Resources.LoadAll<Sprite>(Locales.FlagsPath);
+            Resources.Load<Sprite>(PanelContent.PaletteLack);
+            Resources.Load<Sprite>(PanelContent.PaletteGlitter);
         }
         _pictures.Load();
 

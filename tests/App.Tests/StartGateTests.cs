@@ -44,6 +44,7 @@ public sealed class StartGateTests : IDisposable
         // The service's texture is the picture the gate decoded, and the settings in use are the ones it read.
         Assert.False(exit.IsPending);
         Assert.Same(exit.texture, Resources.Load<Texture2D>(ZafiCenterTemplate.TexturesPath + "exit"));
+        Assert.False(Resources.Load<Sprite>(PanelContent.PaletteLack)!.IsPending);
         Assert.Equal(77, AdNetworksSettingsFile.Current.Seed);
         Assert.Equal(0.1f, AdNetworksSettingsFile.Current.BannerHeight);
     }
