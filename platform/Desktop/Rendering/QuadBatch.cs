@@ -28,15 +28,17 @@ internal static class QuadBatch
             DrawCalls++;
             s_lastTexture = textureId;
         }
-        Rlgl.SetTexture(textureId);
+        // Both are a comparison in rlgl while the mode and texture stay, and put ours back after anything else drew
+        // or flushed the batch; the mode first, since a change of mode resets the texture. rlgl needs no end of a
+        // quad (it only moves a depth 2D drawing does not test) nor a texture reset (it only checks the batch's
+        // room, which adding a vertex checks too): two calls into native code less per quad.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(tint.r, tint.g, tint.b, tint.a);
         Vertex(m, x0, y1, u0, v1);
         Vertex(m, x0, y0, u0, v0);
         Vertex(m, x1, y0, u1, v0);
         Vertex(m, x1, y1, u1, v1);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Vertex(in Affine m, float x, float y, float u, float v)

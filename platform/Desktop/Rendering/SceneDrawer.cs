@@ -70,8 +70,10 @@ internal sealed class SceneDrawer : IDisposable
         _bottom = (1f - r.y) * height;
         _drawList.Build(camera);
         IReadOnlyList<IDrawable2D> items = _drawList.Items;
-        for (int i = 0; i < items.Count; i++)
+        int count = items.Count;
+        for (int i = 0; i < count; i++)
         {
+            WarmAhead(items, i, count);
             switch (items[i])
             {
                 case SpriteRenderer sr: DrawSprite(sr, view); break;
@@ -82,6 +84,21 @@ internal sealed class SceneDrawer : IDisposable
             }
         }
         if (partial) Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    // A sprite's renderer, transform and sprite are three objects spread over the heap, read in draw order rather
+    // than the order they were made: with thousands of sprites each read waits for memory. The renderers a few
+    // places ahead are asked for early, and once they have arrived, the objects they point to.
+    private const int Ahead = 8;
+
+    private static void WarmAhead(IReadOnlyList<IDrawable2D> items, int i, int count)
+    {
+        if (i + 2 * Ahead < count) CacheHint.Warm(items[i + 2 * Ahead]);
+        if (i + Ahead < count && items[i + Ahead] is SpriteRenderer sr)
+        {
+            CacheHint.Warm(sr.transform);
+            CacheHint.Warm(sr.sprite);
+        }
     }
 
     // Whether local rectangle (x0, y0)–(x1, y1) mapped by m reaches the camera's part of the target.

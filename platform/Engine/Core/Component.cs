@@ -6,7 +6,7 @@ public abstract class Component : EngineObject
     private GameObject? _gameObject;
     // Kept here so the per-frame code that moves things reads one object less (a copy's object sets its
     // transform after the copy is attached, so this is filled on first use).
-    private Transform? _transform;
+    internal Transform? _transform;
 
     public GameObject gameObject => _gameObject!;
     internal GameObject? gameObjectOrNull => _gameObject;

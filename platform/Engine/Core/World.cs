@@ -69,8 +69,13 @@ public static class World
         Phase = FramePhase.Update;
         MergePending();
         RefreshPasses();
-        foreach (MonoBehaviour b in CollectionsMarshal.AsSpan(s_updaters))
+        Span<MonoBehaviour> updaters = CollectionsMarshal.AsSpan(s_updaters);
+        for (int i = 0; i < updaters.Length; i++)
+        {
+            WarmAhead(updaters, i);
+            MonoBehaviour b = updaters[i];
             if (b._live) b.CallUpdate();
+        }
 
         Phase = FramePhase.Coroutines;
         Coroutines.ResumeFrameWaiters();
@@ -112,6 +117,15 @@ public static class World
             s_needsSort = false;
             s_passesStale = true;
         }
+    }
+
+    // Behaviours a few places ahead are fetched early, and once they have arrived, the transforms they move.
+    private const int Ahead = 8;
+
+    private static void WarmAhead(Span<MonoBehaviour> list, int i)
+    {
+        if (i + 2 * Ahead < list.Length) CacheHint.Warm(list[i + 2 * Ahead]);
+        if (i + Ahead < list.Length) CacheHint.Warm(list[i + Ahead]._transform);
     }
 
     private static void RefreshPasses()
