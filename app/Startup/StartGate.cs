@@ -10,8 +10,8 @@ namespace Salon.App.Startup;
 
 /// <summary>
 /// Holds the game's first scene back, behind the splash, until what the service's first frames (and the game
-/// scene's build) would otherwise read on the main thread is ready: their pictures decoded and the service's
-/// settings files read on the background boundary.
+/// scene's build) would otherwise read on the main thread is ready: their pictures decoded, and the service's
+/// settings files and the preferences read, on the background boundary.
 /// Frames go on meanwhile (the window keeps pumping its events and the splash stays as it is), so no frame pays for
 /// all of it. The service's first request still waits at the embedded server's gate as before. Automated runs do
 /// not use it: their first scene loads at once, so their frames stay as they were.
@@ -68,6 +68,9 @@ public sealed class StartGate : MonoBehaviour
             try { JsonUtility.FromJson<ZafiSettings>(File.ReadAllText(ZafiSettingsFile.FilePath)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
         }, _ => _reading--);
+        // The preferences, which the service's local store reads first thing.
+        _reading++;
+        PlayerPrefs.LoadInBackground(() => _reading--);
         ReadyDrawingLibrary();
     }
 

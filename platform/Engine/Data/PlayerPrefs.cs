@@ -10,7 +10,7 @@ namespace Salon.Engine.Data;
 /// Saving writes a temporary file and renames it over the old one, so a crash leaves either the old or the new
 /// file, never half of one. A file that can't be read is set aside as
 /// "&lt;file&gt;.damaged" and the store starts empty. Main thread only, except that <see cref="SaveInBackground"/>
-/// writes a copy of the values on the background boundary.
+/// writes a copy of the values, and <see cref="LoadInBackground"/> reads the file, on the background boundary.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -173,6 +173,50 @@ public static class PlayerPrefs
         return s_values.TryGetValue(key, out entry) && entry.Kind == kind;
     }
 
+    /// <summary>
+    /// Reads and parses the store's file on the background boundary, so that the first value asked for on the main
+    /// thread finds the store loaded. The values are taken in the frame the read comes back unless the store was
+    /// loaded meanwhile (or its file changed); a file that can't be read or parsed is left to that first use, which
+    /// sets it aside as before. <paramref name="done"/> runs on the main thread once the read is back.
+    /// </summary>
+    public static void LoadInBackground(Action? done = null)
+    {
+        string path = FilePath;
+        if (s_loadedPath == path)
+        {
+            done?.Invoke();
+            return;
+        }
+        Background.Run<Dictionary<string, Entry>?>("PlayerPrefs", _ => Task.FromResult(TryReadFile(path)), read =>
+        {
+            if (read.Value is { } values && s_loadedPath != path && FilePath == path)
+            {
+                s_values.Clear();
+                foreach (var (key, entry) in values) s_values[key] = entry;
+                s_dirty = false;
+                s_lastCopy = 0;
+                s_loadedPath = path;
+            }
+            done?.Invoke();
+        });
+    }
+
+    // Any thread: the file's values, none for a missing file, null when it can't be read or parsed.
+    private static Dictionary<string, Entry>? TryReadFile(string path)
+    {
+        var values = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        try
+        {
+            if (!File.Exists(path)) return values;
+            Read(File.ReadAllBytes(path), values);
+            return values;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidDataException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     private static void EnsureLoaded()
     {
         string path = FilePath;
@@ -192,7 +236,7 @@ public static class PlayerPrefs
             Debug.LogWarning($"PlayerPrefs: couldn't read '{path}': {e.Message}");
             return;
         }
-        try { Read(bytes); }
+        try { Read(bytes, s_values); }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException)
         {
             s_values.Clear();
@@ -214,21 +258,21 @@ public static class PlayerPrefs
         }
     }
 
-    private static void Read(byte[] bytes)
+    private static void Read(byte[] bytes, Dictionary<string, Entry> values)
     {
         using JsonDocument doc = JsonDocument.Parse(bytes);
         JsonElement root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out JsonElement format) || format.GetString() != Format)
             throw new InvalidDataException("not a preferences file");
-        if (!root.TryGetProperty("values", out JsonElement values) || values.ValueKind != JsonValueKind.Object)
+        if (!root.TryGetProperty("values", out JsonElement entries) || entries.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("no values");
-        foreach (JsonProperty p in values.EnumerateObject())
+        foreach (JsonProperty p in entries.EnumerateObject())
         {
             if (p.Value.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"bad entry '{p.Name}'");
-            if (p.Value.TryGetProperty("int", out JsonElement i)) s_values[p.Name] = new Entry(Kind.Int, i.GetInt32(), 0f, null);
+            if (p.Value.TryGetProperty("int", out JsonElement i)) values[p.Name] = new Entry(Kind.Int, i.GetInt32(), 0f, null);
             else if (p.Value.TryGetProperty("float", out JsonElement f))
-                s_values[p.Name] = new Entry(Kind.Float, 0, float.Parse(f.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture), null);
-            else if (p.Value.TryGetProperty("string", out JsonElement s)) s_values[p.Name] = new Entry(Kind.String, 0, 0f, s.GetString() ?? "");
+                values[p.Name] = new Entry(Kind.Float, 0, float.Parse(f.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture), null);
+            else if (p.Value.TryGetProperty("string", out JsonElement s)) values[p.Name] = new Entry(Kind.String, 0, 0f, s.GetString() ?? "");
             else throw new InvalidDataException($"bad entry '{p.Name}'");
         }
     }

@@ -214,6 +214,44 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void ABackgroundReadIsTakenInTheFrameItComesBackUnlessTheStoreWasUsedMeanwhile()
+    {
+        PlayerPrefs.SetInt("Music", 1);
+        PlayerPrefs.Save();
+        Reopen();
+        bool done = false;
+        PlayerPrefs.LoadInBackground(() => done = true);
+        Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+        World.Tick(1 / 60f);
+        Assert.True(done);
+        // The values came from the read: the file is gone before the first use.
+        File.Delete(PlayerPrefs.FilePath);
+        Assert.Equal(1, PlayerPrefs.GetInt("Music"));
+
+        PlayerPrefs.Save();
+        Reopen();
+        PlayerPrefs.LoadInBackground();
+        // Used before the read is back: that use loads the store, and the late read changes nothing.
+        PlayerPrefs.SetInt("Music", 2);
+        Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+        World.Tick(1 / 60f);
+        Assert.Equal(2, PlayerPrefs.GetInt("Music"));
+    }
+
+    [Fact]
+    public void ADamagedFileReadInTheBackgroundIsStillSetAsideAtFirstUse()
+    {
+        File.WriteAllText(PlayerPrefs.FilePath, "{ not json");
+        PlayerPrefs.LoadInBackground();
+        Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+        World.Tick(1 / 60f);
+        Assert.False(File.Exists(PlayerPrefs.FilePath + ".damaged"));
+
+        Assert.False(PlayerPrefs.HasKey("Music"));
+        Assert.True(File.Exists(PlayerPrefs.FilePath + ".damaged"));
+    }
+
+    [Fact]
     public void ABackgroundSaveWritesTheValuesOfItsMomentAndNeverReplacesANewerSave()
     {
         PlayerPrefs.SetInt("LastIndex", 4);
