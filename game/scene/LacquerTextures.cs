@@ -60,6 +60,8 @@ public static class LacquerTextures
                 pixels[y * texture.width + x] = new Color32(255, 255, 255, inside ? (byte)1 : (byte)0);
             }
         texture.Apply();
+        // The form's base is read only here: its pixels go (and are read from its file again if it is read again).
+        art.Release();
         return Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f), PainterPixelsPerUnit);
     }
 }

@@ -75,8 +75,8 @@ public static class GraphicsAssets
         var texture = new Texture2D(1, 1) { name = NameOf(path), wrapMode = TextureWrapMode.Clamp };
         texture.Load(image.Width, image.Height, image.Pixels, readable);
         texture.DecodedShare = new Vector2(image.Width / (float)sourceWidth, image.Height / (float)sourceHeight);
-        // Art no code can change may be let go and read again from its file at the same size.
-        if (!readable) texture.Reread = () => Reread(file, scale);
+        // May be let go and read again from its file at the same size (see Texture2D.Release).
+        texture.Reread = () => Reread(file, scale);
         return texture;
     }
 

@@ -50,17 +50,23 @@ public sealed class Texture2D : Texture
     /// </summary>
     public bool IsReleased { get; private set; }
 
-    /// <summary>How many released textures were read again only when drawn, their set not having got to them first.</summary>
+    /// <summary>How many released textures read their pictures again only when drawn or read, their set not having got to them first.</summary>
     public static int RestoredWhenDrawn { get; private set; }
 
-    // Reads the picture again at the size it has now; set by the loader for art loaded from a file and not readable.
+    // Reads the picture again at the size it has now; set by the loader for pictures loaded from a file.
     internal Func<Color32[]?>? Reread { get; set; }
+
+    // Whether code wrote the pixels since they were loaded: then they cannot be read again from the file.
+    private bool _written;
+
+    // A readable texture let go reads its picture again at its next read or write.
+    private bool Readable => _readable && (!IsReleased || Restore());
 
     /// <summary>
     /// The pixels themselves, row 0 at the bottom. Writers call <see cref="MarkDirty"/> (or <see cref="Apply"/>) afterwards.
     /// A texture that is not readable gives none (an empty array, with the error logged).
     /// </summary>
-    public Color32[] RawPixels => _readable ? _pixels : Refused(Array.Empty<Color32>());
+    public Color32[] RawPixels => Readable ? _pixels : Refused(Array.Empty<Color32>());
 
     /// <summary>The share of its picture's own width and height a texture loaded from a file was decoded at; (1, 1) unless shrunk for the screen.</summary>
     internal Vector2 DecodedShare { get; set; } = Vector2.one;
@@ -99,12 +105,13 @@ public sealed class Texture2D : Texture
     private static long s_letGo;
 
     /// <summary>
-    /// Lets go of the GPU copy and any CPU pixels of art that can be read again from its file (not readable, so no
-    /// code changed it); false, with nothing changed, for any other texture.
+    /// Lets go of the GPU copy and any CPU pixels of a picture that can be read again from its file: one no code can
+    /// change (not readable), or a readable one no code has written since it was loaded, such as a picture read once
+    /// to make another (it reads its file again at its next read). False, with nothing changed, for any other texture.
     /// </summary>
     public bool Release()
     {
-        if (_readable || Reread is null || IsReleased) return false;
+        if (Reread is null || IsReleased || (_readable && _written)) return false;
         World.Backend.Renderer.Release(this);
         NativeHandle = null;
         _pixels = [];
@@ -124,8 +131,8 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>
-    /// A released texture about to be drawn reads its picture there and then, so it never draws blank; true when the
-    /// texture holds its pixels after it.
+    /// A released texture about to be drawn (or read, if readable) reads its picture there and then, so it never
+    /// draws blank; true when the texture holds its pixels after it.
     /// </summary>
     public bool Restore()
     {
@@ -136,7 +143,8 @@ public sealed class Texture2D : Texture
     /// <summary>Marks a rectangle changed at once, for writers of <see cref="RawPixels"/> (the nail painter).</summary>
     public void MarkDirty(RectInt area)
     {
-        if (!HoldsPixels) return;
+        if (!HoldsPixels && !(IsReleased && Readable)) return;
+        _written = true;
         area = RectInt.Intersect(area, new RectInt(0, 0, _width, _height));
         if (area.IsEmpty) return;
         _dirty = RectInt.Union(_dirty, area);
@@ -149,7 +157,7 @@ public sealed class Texture2D : Texture
     /// </summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
     {
-        if (!HoldsPixels)
+        if (!HoldsPixels && !(IsReleased && Readable))
         {
             Refused(0);
             return;
@@ -159,12 +167,12 @@ public sealed class Texture2D : Texture
         if (makeNoLongerReadable) _readable = false;
     }
 
-    public Color32[] GetPixels32() => _readable ? (Color32[])_pixels.Clone() : Refused(new Color32[_width * _height]);
+    public Color32[] GetPixels32() => Readable ? (Color32[])_pixels.Clone() : Refused(new Color32[_width * _height]);
 
     public void SetPixels32(Color32[] colors)
     {
         ArgumentNullException.ThrowIfNull(colors);
-        if (!_readable) { Refused(0); return; }
+        if (!Readable) { Refused(0); return; }
         if (colors.Length != _pixels.Length) throw new ArgumentException($"SetPixels32 needs {_pixels.Length} pixels for {_width} x {_height}, got {colors.Length}", nameof(colors));
         Array.Copy(colors, _pixels, colors.Length);
         Touch(0, 0, _width, _height);
@@ -174,7 +182,7 @@ public sealed class Texture2D : Texture
     public void SetPixels32(int x, int y, int blockWidth, int blockHeight, Color32[] colors)
     {
         CheckBlock(x, y, blockWidth, blockHeight, colors?.Length ?? 0);
-        if (!_readable) { Refused(0); return; }
+        if (!Readable) { Refused(0); return; }
         for (int row = 0; row < blockHeight; row++)
             Array.Copy(colors!, row * blockWidth, _pixels, (y + row) * _width + x, blockWidth);
         Touch(x, y, blockWidth, blockHeight);
@@ -186,7 +194,7 @@ public sealed class Texture2D : Texture
     {
         CheckBlock(x, y, blockWidth, blockHeight, blockWidth * blockHeight);
         var result = new Color[blockWidth * blockHeight];
-        if (!_readable) return Refused(result);
+        if (!Readable) return Refused(result);
         for (int row = 0; row < blockHeight; row++)
             for (int col = 0; col < blockWidth; col++)
                 result[row * blockWidth + col] = _pixels[(y + row) * _width + x + col];
@@ -198,7 +206,7 @@ public sealed class Texture2D : Texture
     public void SetPixels(int x, int y, int blockWidth, int blockHeight, Color[] colors)
     {
         CheckBlock(x, y, blockWidth, blockHeight, colors?.Length ?? 0);
-        if (!_readable) { Refused(0); return; }
+        if (!Readable) { Refused(0); return; }
         for (int row = 0; row < blockHeight; row++)
             for (int col = 0; col < blockWidth; col++)
                 _pixels[(y + row) * _width + x + col] = colors![row * blockWidth + col];
@@ -206,12 +214,12 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>The pixel at (x, y); outside the texture the wrap mode decides which pixel answers.</summary>
-    public Color GetPixel(int x, int y) => _readable ? _pixels[Wrap(y, _height) * _width + Wrap(x, _width)] : Refused(default(Color));
+    public Color GetPixel(int x, int y) => Readable ? _pixels[Wrap(y, _height) * _width + Wrap(x, _width)] : Refused(default(Color));
 
     /// <summary>Sets one pixel; a pixel outside the texture is ignored.</summary>
     public void SetPixel(int x, int y, Color color)
     {
-        if (!_readable) { Refused(0); return; }
+        if (!Readable) { Refused(0); return; }
         if ((uint)x >= (uint)_width || (uint)y >= (uint)_height) return;
         _pixels[y * _width + x] = color;
         Touch(x, y, 1, 1);
@@ -220,7 +228,7 @@ public sealed class Texture2D : Texture
     /// <summary>Bilinear sample at texture coordinates (0..1 across the texture), following the wrap mode.</summary>
     public Color GetPixelBilinear(float u, float v)
     {
-        if (!_readable) return Refused(default(Color));
+        if (!Readable) return Refused(default(Color));
         float fx = u * _width - 0.5f, fy = v * _height - 0.5f;
         int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
         float tx = fx - x0, ty = fy - y0;
@@ -254,7 +262,7 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>The pixels as a PNG file; a texture that is not readable gives no bytes (an empty array, with the error logged).</summary>
-    public byte[] EncodeToPNG() => _readable ? Png.Encode(_width, _height, _pixels) : Refused(Array.Empty<byte>());
+    public byte[] EncodeToPNG() => Readable ? Png.Encode(_width, _height, _pixels) : Refused(Array.Empty<byte>());
 
     /// <summary>Gives the texture a new size; its pixels become transparent black.</summary>
     public bool Reinitialize(int width, int height)
@@ -282,7 +290,7 @@ public sealed class Texture2D : Texture
     /// </summary>
     public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
     {
-        if (!_readable) { Refused(0); return; }
+        if (!Readable) { Refused(0); return; }
         RenderTexture? active = RenderTexture.active;
         Color32[] src;
         int srcW, srcH;
@@ -319,7 +327,11 @@ public sealed class Texture2D : Texture
         return answer;
     }
 
-    private void Touch(int x, int y, int w, int h) => _pending = RectInt.Union(_pending, new RectInt(x, y, w, h));
+    private void Touch(int x, int y, int w, int h)
+    {
+        _written = true;
+        _pending = RectInt.Union(_pending, new RectInt(x, y, w, h));
+    }
 
     private void MarkWholeDirty()
     {

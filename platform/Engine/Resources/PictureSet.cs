@@ -95,7 +95,7 @@ public sealed class PictureSet(string name)
         {
             if (path is null || sprite.IsPending) continue;
             Texture2D texture = sprite.texture;
-            if (kept.Contains(texture) || _released.ContainsKey(texture) || !texture.Release()) continue;
+            if (texture.isReadable || kept.Contains(texture) || _released.ContainsKey(texture) || !texture.Release()) continue;
             _released[texture] = null;
             count++;
         }

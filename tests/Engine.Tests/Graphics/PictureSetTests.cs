@@ -212,15 +212,27 @@ public sealed class PictureSetTests : IDisposable
     }
 
     [Fact]
-    public void TexturesThatCodeMadeOrMayReadAreNeverLetGo()
+    public void TexturesMadeByCodeOrWrittenAreNeverLetGoAndAReadablePictureLetGoReadsItsFileAgainWhenNextRead()
     {
         var made = new Texture2D(4, 4);
         made.Apply(false, makeNoLongerReadable: true);
-        Texture2D readable = Resources.Load<Texture2D>("Game/a")!;
-        Assert.False(made.Release());
-        Assert.False(readable.Release());
-        Assert.False(made.IsReleased || readable.IsReleased);
+        Texture2D written = Resources.Load<Texture2D>("Game/b")!;
+        written.SetPixel(0, 0, Color.white);
+        Texture2D unwritten = Resources.Load<Texture2D>("Game/a")!;
+        var set = new PictureSet("level");
+        using (set.Collect()) Resources.Load<Sprite>("Game/c");
+        Assert.True(_host.RunUntil(() => set.Step(), 10));
+
+        Assert.False(made.Release() || written.Release());
+        // A set leaves readable pictures alone: code may hold on to what it read.
+        Assert.Equal(0, set.Release());
         Assert.Empty(_renderer.Released);
+
+        Assert.True(unwritten.Release());
+        Assert.False(unwritten.HoldsPixels);
+        Assert.Equal(new Color32((byte)'a', 2, 3, 255), unwritten.RawPixels[3]);
+        Assert.False(unwritten.IsReleased);
+        Assert.True(unwritten.HoldsPixels);
     }
 
     [Fact]

@@ -107,9 +107,11 @@ public sealed class LevelLoadingTests
 
         Assert.Contains(before, b => b.texture.IsReleased);
         Assert.Equal(reliefs + 1, MemoryRelief.Count);
-        // The shell's pictures and the manicure's own stay.
+        // The shell's pictures and the manicure's own stay; the nail forms' bases, read once to make the bare
+        // lacquer, let go of their pixels once it is made.
         Assert.All(GameWorld.Manager.m_shellArt!.Sprites, s => Assert.False(s.texture.IsReleased, s.name));
-        Assert.All(ManicureArt.Sprites.Where(s => !s.IsPending), s => Assert.False(s.texture.IsReleased, s.name));
+        Assert.All(ManicureArt.Sprites.Where(s => !s.IsPending && s.name != "Base"), s => Assert.False(s.texture.IsReleased, s.name));
+        Assert.All(ManicureArt.Sprites.Where(s => s.name == "Base"), s => Assert.True(s.texture.IsReleased));
 
         GameWorld.Manager.f_ChoiseLevel(0);
         Assert.True(world.Host.RunUntil(() => ReferenceEquals(GameWorld.Manager.c_usedLevel, GameWorld.Start), 600));
