@@ -6,34 +6,58 @@ using Salon.Engine.Graphics;
 
 // Frames per second and CPU time per frame with 2,000 moving, turning, tinted sprites in the real window, frames
 // uncapped: once with every sprite on one texture, once with four textures interleaved in draw order (small
-// textures share atlas pages, so they still draw in one batch). Each is followed by the bare Raylib-cs bunnymark
-// with the same sprites in the same window, and the ratio of the two frame rates. Run under a display:
+// textures share atlas pages, so they still draw in one batch). The engine and the bare Raylib-cs bunnymark (the
+// same sprites in the same window) take turns, five rounds of a fifth of the frames each, so that a busy machine
+// weighs on both alike; the ratio is the median of the five rounds' ratios. Run under a display:
 //   xvfb-run -a dotnet run -c Release --project bench/Desktop [-- sprites frames]
 int sprites = args.Length > 0 ? int.Parse(args[0]) : 2000;
 int frames = args.Length > 1 ? int.Parse(args[1]) : 600;
 const int Warmup = 60;
+const int Rounds = 5;
+int perRound = Math.Max(1, frames / Rounds);
 
 using var window = new DesktopWindow(new WindowOptions(FixedStep: true));
-Console.WriteLine($"{sprites} sprites, {frames} frames, window {Screen.width} x {Screen.height}, software GL: {Environment.GetEnvironmentVariable("DISPLAY")}");
+Console.WriteLine($"{sprites} sprites, {Rounds} rounds of {perRound} frames each, window {Screen.width} x {Screen.height}, software GL: {Environment.GetEnvironmentVariable("DISPLAY")}");
 foreach (int textureCount in new[] { 1, 4 })
 {
     World.Reset();
     window.Install();
     BuildScene(sprites, textureCount);
+    using var bare = new BareBunnymark(sprites, textureCount);
     window.Run(Warmup);
+    bare.Frames(Warmup);
     var process = Process.GetCurrentProcess();
-    process.Refresh();
-    TimeSpan cpu0 = process.TotalProcessorTime;
-    long allocated0 = GC.GetTotalAllocatedBytes(true);
-    var wall = Stopwatch.StartNew();
-    int ran = window.Run(frames);
-    wall.Stop();
-    process.Refresh();
-    double cpuMs = (process.TotalProcessorTime - cpu0).TotalMilliseconds / ran;
-    double bytes = (GC.GetTotalAllocatedBytes(true) - allocated0) / (double)ran;
-    double fps = ran / wall.Elapsed.TotalSeconds;
-    double bare = BareBunnymark.Run(sprites, textureCount, Warmup, frames);
-    Console.WriteLine($"{textureCount} texture(s): {fps,6:F1} frames/s (bare Raylib-cs {bare,6:F1}, ratio {fps / bare:F2}), {wall.Elapsed.TotalMilliseconds / ran,6:F2} ms/frame wall, {cpuMs,6:F2} ms/frame CPU (all threads), {bytes,6:F0} bytes allocated/frame");
+    var engineFps = new double[Rounds];
+    var bareFps = new double[Rounds];
+    var ratios = new double[Rounds];
+    TimeSpan cpu = TimeSpan.Zero, engineWall = TimeSpan.Zero;
+    long allocated = 0;
+    int ran = 0;
+    for (int round = 0; round < Rounds; round++)
+    {
+        process.Refresh();
+        TimeSpan cpu0 = process.TotalProcessorTime;
+        long allocated0 = GC.GetTotalAllocatedBytes(true);
+        long start = Stopwatch.GetTimestamp();
+        int done = window.Run(perRound);
+        TimeSpan elapsed = Stopwatch.GetElapsedTime(start);
+        allocated += GC.GetTotalAllocatedBytes(true) - allocated0;
+        process.Refresh();
+        cpu += process.TotalProcessorTime - cpu0;
+        engineWall += elapsed;
+        ran += done;
+        engineFps[round] = done / elapsed.TotalSeconds;
+        bareFps[round] = perRound / bare.Frames(perRound).TotalSeconds;
+        ratios[round] = engineFps[round] / bareFps[round];
+    }
+    Console.WriteLine($"{textureCount} texture(s): {Median(engineFps),6:F1} frames/s (bare Raylib-cs {Median(bareFps),6:F1}), ratio {Median(ratios):F2} (rounds {string.Join(" ", ratios.Select(r => r.ToString("F2")))}), " +
+        $"{engineWall.TotalMilliseconds / ran,6:F2} ms/frame wall, {cpu.TotalMilliseconds / ran,6:F2} ms/frame CPU (all threads), {allocated / (double)ran,6:F0} bytes allocated/frame");
+}
+
+static double Median(double[] values)
+{
+    double[] sorted = values.Order().ToArray();
+    return sorted[sorted.Length / 2];
 }
 
 static void BuildScene(int sprites, int textureCount)
