@@ -7,8 +7,8 @@ namespace Salon.Desktop.Audio;
 /// <summary>
 /// Plays the engine's audio sources through raylib. The engine keeps the state; <see cref="Update"/> mirrors it each
 /// frame (restarts looping voices, silences voices whose source stopped, feeds music streams). Without an audio
-/// device every call returns at once and the game runs silently. The device is opened at first use (the end of the
-/// first frame at the latest), so the probe does not hold up the window's first frame.
+/// device every call returns at once and the game runs silently. The device is opened at first use, or when the
+/// window asks for it in a frame of its own (its second), so the probe does not hold up the first frame.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -89,7 +89,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Brings the voices in line with their sources; called once per frame on the window's thread.</summary>
     public void Update()
     {
-        if (!IsAvailable) return;
+        // Nothing can be playing before the device is open: every play opens it first.
+        if (_available != true) return;
         foreach (var (source, voice) in _voices)
         {
             if (source.IsDestroyed) { _released.Add(source); continue; }

@@ -35,6 +35,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         _drawer = new SceneDrawer(_textures, _texts, fonts, _maskShader);
         // Flips and negative scales turn quads around; 2D sprites have no back side.
         Rlgl.DisableBackfaceCulling();
+        _textures.ReadyFirstPage();
     }
 
     public ITextMeasurer Text { get; }

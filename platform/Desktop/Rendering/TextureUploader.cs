@@ -32,6 +32,12 @@ internal sealed unsafe class TextureUploader : IDisposable
     /// <summary>Engine textures that have a GPU copy now.</summary>
     public int Live { get; private set; }
 
+    /// <summary>Makes the first (smooth) atlas page now, so that the first frame's draw does not pay for it.</summary>
+    public void ReadyFirstPage()
+    {
+        if (_pages.Count == 0) _pages.Add(new AtlasPage(pointFilter: false));
+    }
+
     /// <summary>Where <paramref name="texture"/> is on the GPU, after uploading what changed since the last draw.</summary>
     public TextureView Prepare(EngineTexture2D texture)
     {

@@ -107,6 +107,9 @@ public sealed class DesktopWindow : IDisposable
         FollowFrameRate();
         if (Raylib.IsKeyPressed(FrameView.ToggleKey)) FrameView.Visible = !FrameView.Visible;
         FrameView.FrameStarted(System.Diagnostics.Stopwatch.GetTimestamp());
+        // The audio probe (tens of milliseconds without a device) gets the second frame, which has little else to do;
+        // anything played before opens the device there and then.
+        if (Frame == 1) _ = Audio.IsAvailable;
         float dt = Options.FixedStep ? FixedDelta : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxDelta);
         if (Frame == 0 && !Options.FixedStep) dt = FixedDelta;
         World.Tick(dt);
