@@ -29,9 +29,14 @@ public sealed class dbLocal : IdbLocal
 
     public static IdbLocal? _this => mi_this;
 
+    private bool m_seeding;
+
     private dbLocal()
     {
         if (PlayerPrefs.HasKey(mk_version)) return;
+        // The first run's defaults go to disk in one write off the main thread, not one flush each in the service's
+        // start frame; a process killed before it lands seeds them again at its next start.
+        m_seeding = true;
         PlayerPrefs.SetInt(mk_version, 0);
         _sessionPeriod = 13;
         _videoVolume = 21;
@@ -39,6 +44,8 @@ public sealed class dbLocal : IdbLocal
         SetScenarioRules(EAdUnitType.E._INTERSTITIAL, RulesInterstitial);
         SetScenarioRules(EAdUnitType.E._REWARD, RulesReward);
         SetRewardData(-1, 55, 0);
+        m_seeding = false;
+        PlayerPrefs.SaveInBackground();
     }
 
     /// <summary>Creates the store once; later calls do nothing.</summary>
@@ -102,7 +109,7 @@ public sealed class dbLocal : IdbLocal
         PlayerPrefs.SetInt(mk_rewardCountPerDayMax, _countPerDayMax);
         PlayerPrefs.SetInt(mk_rewardCountShowing24, _rewardCountShowing24);
         PlayerPrefs.SetInt(mk_rewardNextShowAvailable, _rewardNextShowAvailable);
-        PlayerPrefs.Save();
+        Persist();
     }
 
     /// <summary>
@@ -122,15 +129,20 @@ public sealed class dbLocal : IdbLocal
     /// <summary>Seconds from now to the curator's next-show time; negative once it has passed.</summary>
     public int _isRewardTimeOk => PlayerPrefs.GetInt(mk_rewardNextShowAvailable, 0) - Scenario.GetUnixTimeStampSeconds();
 
-    private static void SetAndSave(string key, int value)
+    private void SetAndSave(string key, int value)
     {
         PlayerPrefs.SetInt(key, value);
-        PlayerPrefs.Save();
+        Persist();
     }
 
-    private static void SetAndSave(string key, string value)
+    private void SetAndSave(string key, string value)
     {
         PlayerPrefs.SetString(key, value ?? "");
-        PlayerPrefs.Save();
+        Persist();
+    }
+
+    private void Persist()
+    {
+        if (!m_seeding) PlayerPrefs.Save();
     }
 }

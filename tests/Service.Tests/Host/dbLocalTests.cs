@@ -29,6 +29,22 @@ public sealed class dbLocalTests
         Assert.Equal("", dbLocal._this.GetScenarioRules(EAdUnitType.E._GAME_TOP));
     }
 
+    // The first run's defaults are written off the main thread; a setting saved right after stays the newer value.
+    [Fact]
+    public void FirstRunDefaultsReachTheDiskAndAChangeRightAfterIsKept()
+    {
+        using var world = new ServiceWorld();
+        dbLocal.Create();
+        dbLocal._this!._videoVolume = 30;
+        Assert.True(Background.WaitIdle(TimeSpan.FromSeconds(10)));
+
+        PlayerPrefs.FilePath = PlayerPrefs.FilePath;
+        Assert.Equal(0, PlayerPrefs.GetInt("zafi_dbLocal_6.1.1", -1));
+        Assert.Equal(30, PlayerPrefs.GetInt("mk_videoVolume"));
+        Assert.Equal(dbLocal.RulesReward, PlayerPrefs.GetString("mk_scenarioRules_Reward"));
+        Assert.Equal(55, PlayerPrefs.GetInt("mk_rewardCountShowing24"));
+    }
+
     [Fact]
     public void ASeededInstallationIsNotWrittenAgain()
     {
