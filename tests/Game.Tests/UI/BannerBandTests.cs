@@ -27,17 +27,6 @@ public sealed class BannerBandTests
         public VideoClip? GetVideoClip() => null;
     }
 
-    private sealed class Callbacks : IOnClientAdUnit
-    {
-        public void OnLoaded() { }
-        public void OnFailedToLoad(int _errorCode, string _errorMessage) { }
-        public void OnShowing() { }
-        public void OnClicked() { }
-        public void OnClosed() { }
-        public void OnDestroy() { }
-        public void OnRewarded() { }
-    }
-
     /// <summary>The client choice with a banner at the bottom: a simulated network's through the plugin, or the studio's own.</summary>
     private sealed class BannerStage
     {
@@ -78,7 +67,7 @@ public sealed class BannerBandTests
         /// <summary>Shows the banner again and runs the one frame in which everything must make way for it.</summary>
         public void Show()
         {
-            if (_kind == Kind.Own) Own.Show(new EmptyCreative(), new Callbacks(), "");
+            if (_kind == Kind.Own) Own.Show(new EmptyCreative(), new SilentAdUnitCallbacks(), "");
             else Assert.True(ScenarioBanner._this!.SetPause(false), "the banner did not show again");
             World.Host.Frame();
         }

@@ -34,17 +34,6 @@ public sealed class OwnCreativesWindowTests(WindowFixture fixture)
         }
     }
 
-    private sealed class Callbacks : IOnClientAdUnit
-    {
-        public void OnLoaded() { }
-        public void OnFailedToLoad(int _errorCode, string _errorMessage) { }
-        public void OnShowing() { }
-        public void OnClicked() { }
-        public void OnClosed() { }
-        public void OnDestroy() { }
-        public void OnRewarded() { }
-    }
-
     [WindowFact]
     public void TheOwnBannerAndInterstitialDrawTheirPicturesAndTheCloseButtonAfterItsCountdown() => fixture.Run(window =>
     {
@@ -59,7 +48,7 @@ public sealed class OwnCreativesWindowTests(WindowFixture fixture)
         LayoutBanner.Create();
         var banner = (LayoutBanner)LayoutBanner._this!;
         var rainbow = new ResourceCreative("rainbow-dress-up", "Rainbow Dress Up", "Mix rainbow outfits, hats and shoes for every party!");
-        banner.Show(rainbow, new Callbacks(), "rainbow-dress-up");
+        banner.Show(rainbow, new SilentAdUnitCallbacks(), "rainbow-dress-up");
         window.Run(3);
         AssertShows(window, banner.mh_spRenScreen!, rainbow.GetScreen()!);
         AssertShows(window, banner.mh_spRenIcon!, rainbow.GetIcon()!);
@@ -73,7 +62,7 @@ public sealed class OwnCreativesWindowTests(WindowFixture fixture)
         LayoutInterstitial.Create();
         var interstitial = (LayoutInterstitial)LayoutInterstitial._this!;
         var cupcake = new ResourceCreative("cupcake-party", "Cupcake Party", "Bake, frost and decorate the sweetest cupcakes.");
-        interstitial.Show(cupcake, new Callbacks(), "cupcake-party", LoaderInterstitial.TimeShow);
+        interstitial.Show(cupcake, new SilentAdUnitCallbacks(), "cupcake-party", LoaderInterstitial.TimeShow);
         window.Run(30);
         Assert.True(interstitial.mh_textTimer!.gameObject.activeSelf);
         Assert.True(Ink(window, interstitial.mh_textTimer.bounds) > 0.04f, "the countdown shows almost nothing");
